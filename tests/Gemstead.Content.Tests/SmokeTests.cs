@@ -1,0 +1,7 @@
+namespace Gemstead.Content.Tests;
+
+public class SmokeTests
+{
+    [Fact]
+    public void ProjectBuilds() => Assert.True(true);
+}

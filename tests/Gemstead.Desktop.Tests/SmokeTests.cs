@@ -1,0 +1,7 @@
+namespace Gemstead.Desktop.Tests;
+
+public class SmokeTests
+{
+    [Fact]
+    public void ProjectBuilds() => Assert.True(true);
+}

@@ -1,0 +1,7 @@
+namespace Gemstead.Engine.Tests;
+
+public class SmokeTests
+{
+    [Fact]
+    public void ProjectBuilds() => Assert.True(true);
+}
