@@ -1,0 +1,60 @@
+namespace Gemstead.Engine;
+
+/// <summary>
+/// Plays named states. Game logic reads only <see cref="NormalizedTime"/> and <see cref="IsComplete"/>; nothing is
+/// ever called back from inside <see cref="Play"/>, so completion is seen at the next query or frame.
+/// </summary>
+public sealed class Animator : Script
+{
+    /// <summary>The policy every animator follows; tests keep it headless, the window sets it timed.</summary>
+    public static AnimationPolicy Policy { get; set; } = AnimationPolicy.Headless;
+
+    private readonly Dictionary<string, AnimatorState> _states = new();
+    private AnimatorState? _current;
+    private float _time;
+    private float _speed = 1f;
+
+    public string CurrentStateName => _current?.Name ?? "";
+    public AnimatorState? CurrentState => _current;
+    public float Speed => _speed;
+
+    public void AddState(string name, float length, bool loop = false) => _states[name] = new AnimatorState(name, length, loop);
+
+    public void AddState(AnimatorState state) => _states[state.Name] = state;
+
+    public bool HasState(string name) => _states.ContainsKey(name);
+
+    /// <summary>Plays a state from its start. An unknown state leaves the animator with nothing running.</summary>
+    public void Play(string name, float speed = 1f)
+    {
+        _states.TryGetValue(name, out _current);
+        _time = 0f;
+        _speed = speed;
+    }
+
+    public void Stop() => _current = null;
+
+    /// <summary>Progress of the running state: 0 at its start, 1 at its end; a looping state keeps counting past 1.
+    /// Nothing running (or a state of no length) reads as finished.</summary>
+    public float NormalizedTime
+    {
+        get
+        {
+            if (_current == null) return 1f;
+            if (Policy == AnimationPolicy.Headless) return _current.Loop ? 0f : 1f;
+            if (_current.Length <= 0f) return 1f;
+            float t = _time / _current.Length;
+            return _current.Loop ? t : MathF.Min(t, 1f);
+        }
+    }
+
+    public bool IsComplete => _current == null || (!_current.Loop && NormalizedTime >= 1f);
+
+    public override void Update(float dt)
+    {
+        if (_current != null) _time += dt * _speed;
+    }
+
+    /// <summary>Advances without the node tree; for owners that step their own animators.</summary>
+    public void Advance(float dt) => Update(dt);
+}

@@ -1,0 +1,223 @@
+using System.Numerics;
+
+namespace Gemstead.Engine;
+
+/// <summary>
+/// One object of the scene graph. Local position x/y/z (smaller z drawn in front), rotation in degrees
+/// (counter-clockwise, y up), scale, opacity and tint, all relative to the parent.
+/// </summary>
+public class Node
+{
+    private readonly List<Node> _children = new();
+    private List<Script>? _scripts;
+    private Node? _parent;
+
+    public Node(string name = "") { Name = name; }
+
+    public string Name { get; set; }
+    public bool Active { get; set; } = true;
+    public float X { get; set; }
+    public float Y { get; set; }
+    public float Z { get; set; }
+    public float Rotation { get; set; }
+    public float ScaleX { get; set; } = 1f;
+    public float ScaleY { get; set; } = 1f;
+    public float Opacity { get; set; } = 1f;
+    public Color4 Tint { get; set; } = Color4.White;
+    public bool IsDestroyed { get; private set; }
+
+    /// <summary>Seconds left before a delayed destroy; negative when none is pending.</summary>
+    public float DestroyDelay { get; private set; } = -1f;
+
+    public Node? Parent => _parent;
+    public IReadOnlyList<Node> Children => _children;
+    public IReadOnlyList<Script> Scripts => (IReadOnlyList<Script>?)_scripts ?? Array.Empty<Script>();
+
+    public Vector2 Position
+    {
+        get => new(X, Y);
+        set { X = value.X; Y = value.Y; }
+    }
+
+    public float Scale
+    {
+        set { ScaleX = value; ScaleY = value; }
+    }
+
+    /// <summary>Active here and in every ancestor.</summary>
+    public bool ActiveInTree
+    {
+        get
+        {
+            for (var n = this; n != null; n = n._parent)
+                if (!n.Active) return false;
+            return true;
+        }
+    }
+
+    public void AddChild(Node child)
+    {
+        if (child == this) throw new ArgumentException("a node cannot be its own child");
+        child._parent?._children.Remove(child);
+        child._parent = this;
+        _children.Add(child);
+    }
+
+    /// <summary>Moves the node under another parent; with keepWorld the world position stays where it was.</summary>
+    public void SetParent(Node? parent, bool keepWorld = false)
+    {
+        var world = keepWorld ? WorldPosition : default;
+        if (parent == null)
+        {
+            _parent?._children.Remove(this);
+            _parent = null;
+        }
+        else
+        {
+            parent.AddChild(this);
+        }
+        if (keepWorld) WorldPosition = world;
+    }
+
+    /// <summary>Finds a descendant by a path of names ("Panel/BtnStart"); null when any step is missing.</summary>
+    public Node? Find(string path)
+    {
+        var node = this;
+        int start = 0;
+        while (node != null && start <= path.Length)
+        {
+            int slash = path.IndexOf('/', start);
+            int end = slash < 0 ? path.Length : slash;
+            node = node.FindChild(path.AsSpan(start, end - start));
+            if (slash < 0) return node;
+            start = slash + 1;
+        }
+        return node;
+    }
+
+    private Node? FindChild(ReadOnlySpan<char> name)
+    {
+        foreach (var c in _children)
+            if (!c.IsDestroyed && name.SequenceEqual(c.Name)) return c;
+        return null;
+    }
+
+    public T AddScript<T>(T script) where T : Script
+    {
+        (_scripts ??= new List<Script>()).Add(script);
+        script.Attach(this);
+        return script;
+    }
+
+    public T? GetScript<T>() where T : Script
+    {
+        if (_scripts == null) return null;
+        foreach (var s in _scripts)
+            if (s is T t) return t;
+        return null;
+    }
+
+    /// <summary>Removes the node and its subtree from the tree now.</summary>
+    public void Destroy()
+    {
+        if (IsDestroyed) return;
+        IsDestroyed = true;
+        for (int i = _children.Count - 1; i >= 0; i--) _children[i].Destroy();
+        if (_scripts != null)
+            foreach (var s in _scripts) s.OnDestroy();
+        _parent?._children.Remove(this);
+        _parent = null;
+        OnDestroyed();
+    }
+
+    /// <summary>Destroys the node once the given seconds have passed in <see cref="Update"/>.</summary>
+    public void Destroy(float delay)
+    {
+        if (delay <= 0f) { Destroy(); return; }
+        DestroyDelay = delay;
+    }
+
+    protected virtual void OnDestroyed() { }
+
+    /// <summary>Advances scripts, delayed destroys and per-frame view logic of the subtree.</summary>
+    public void Update(float dt)
+    {
+        if (IsDestroyed || !Active) return;
+        if (DestroyDelay >= 0f)
+        {
+            DestroyDelay -= dt;
+            if (DestroyDelay <= 0f) { Destroy(); return; }
+        }
+        OnUpdate(dt);
+        if (_scripts != null)
+        {
+            for (int i = 0; i < _scripts.Count; i++)
+                if (_scripts[i].Enabled) _scripts[i].Update(dt);
+        }
+        // Children may destroy themselves or siblings while updating: walk by index from a snapshot count.
+        for (int i = 0; i < _children.Count; i++)
+        {
+            var c = _children[i];
+            c.Update(dt);
+            if (i < _children.Count && _children[i] != c) i--;
+        }
+    }
+
+    protected virtual void OnUpdate(float dt) { }
+
+    // ---- transforms ----
+
+    /// <summary>Local point of this node to its parent's space.</summary>
+    public Vector2 LocalToParent(Vector2 p)
+    {
+        float sx = p.X * ScaleX, sy = p.Y * ScaleY;
+        if (Rotation != 0f)
+        {
+            float r = Rotation * (MathF.PI / 180f);
+            float c = MathF.Cos(r), s = MathF.Sin(r);
+            (sx, sy) = (sx * c - sy * s, sx * s + sy * c);
+        }
+        return new Vector2(sx + X, sy + Y);
+    }
+
+    public Vector2 ParentToLocal(Vector2 p)
+    {
+        float x = p.X - X, y = p.Y - Y;
+        if (Rotation != 0f)
+        {
+            float r = -Rotation * (MathF.PI / 180f);
+            float c = MathF.Cos(r), s = MathF.Sin(r);
+            (x, y) = (x * c - y * s, x * s + y * c);
+        }
+        return new Vector2(ScaleX == 0f ? 0f : x / ScaleX, ScaleY == 0f ? 0f : y / ScaleY);
+    }
+
+    public Vector2 LocalToWorld(Vector2 p)
+    {
+        for (var n = this; n != null; n = n._parent) p = n.LocalToParent(p);
+        return p;
+    }
+
+    public Vector2 WorldToLocal(Vector2 p)
+    {
+        if (_parent != null) p = _parent.WorldToLocal(p);
+        return ParentToLocal(p);
+    }
+
+    /// <summary>The node's origin in world space; setting it moves the node so that its origin lands there.</summary>
+    public Vector2 WorldPosition
+    {
+        get => _parent == null ? Position : _parent.LocalToWorld(Position);
+        set => Position = _parent == null ? value : _parent.WorldToLocal(value);
+    }
+
+    public float WorldOpacity
+    {
+        get
+        {
+            float o = 1f;
+            for (var n = this; n != null; n = n._parent) o *= n.Opacity;
+            return o;
+        }
+    }
+}
