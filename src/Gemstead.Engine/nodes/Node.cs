@@ -31,6 +31,9 @@ public class Node
 
     public Node? Parent => _parent;
     public IReadOnlyList<Node> Children => _children;
+
+    // The engine's own walks index the list directly: no interface dispatch, no enumerator.
+    internal List<Node> ChildList => _children;
     public IReadOnlyList<Script> Scripts => (IReadOnlyList<Script>?)_scripts ?? Array.Empty<Script>();
 
     public Vector2 Position

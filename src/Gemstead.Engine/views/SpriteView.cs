@@ -1,12 +1,11 @@
-using System.Numerics;
-
 namespace Gemstead.Engine;
 
 /// <summary>
-/// Draws a sprite centred on its pivot. Size is in world units (the sprite is scaled to it); FillAmount cuts it
-/// from the left for bars. A missing sprite is drawn as a visible placeholder by the backend.
+/// Draws a sprite over its rectangle (the sprite is scaled to the size, in world units). FillAmount cuts it from
+/// the left for bars. A sprite asked for by name but missing is drawn as a visible placeholder by the backend; a
+/// view with neither sprite nor name draws nothing (a bare button or container).
 /// </summary>
-public class SpriteView : Node
+public class SpriteView : View
 {
     public SpriteView(string name = "") : base(name) { }
 
@@ -14,12 +13,6 @@ public class SpriteView : Node
 
     /// <summary>The resource name asked for, kept when the sprite is missing so the placeholder can say what.</summary>
     public string SpriteName { get; set; } = "";
-
-    public float Width { get; set; } = 1f;
-    public float Height { get; set; } = 1f;
-
-    /// <summary>Pivot in 0..1 of the size; (0.5, 0.5) is the centre.</summary>
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
 
     /// <summary>Visible share 0..1, cut from the left (bars).</summary>
     public float FillAmount { get; set; } = 1f;
@@ -31,5 +24,13 @@ public class SpriteView : Node
     {
         SpriteName = name;
         Sprite = Assets.LoadSprite(name);
+    }
+
+    /// <summary>Sets the size to the sprite's pixels times a factor (no change when the sprite is missing).</summary>
+    public void SetNativeSize(float unitsPerPixel = 1f)
+    {
+        if (Sprite == null) return;
+        Width = Sprite.Width * unitsPerPixel;
+        Height = Sprite.Height * unitsPerPixel;
     }
 }
