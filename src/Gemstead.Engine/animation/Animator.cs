@@ -13,6 +13,7 @@ public sealed class Animator : Script
     private AnimatorState? _current;
     private float _time;
     private float _speed = 1f;
+    private bool _completionReported;
 
     public string CurrentStateName => _current?.Name ?? "";
     public AnimatorState? CurrentState => _current;
@@ -30,7 +31,11 @@ public sealed class Animator : Script
         _states.TryGetValue(name, out _current);
         _time = 0f;
         _speed = speed;
+        _completionReported = false;
     }
+
+    /// <summary>Raised from the frame update (never from Play) once a played state has completed, with its name.</summary>
+    public event Action<string>? Completed;
 
     public void Stop() => _current = null;
 
@@ -52,7 +57,13 @@ public sealed class Animator : Script
 
     public override void Update(float dt)
     {
-        if (_current != null) _time += dt * _speed;
+        if (_current == null) return;
+        _time += dt * _speed;
+        if (!_completionReported && IsComplete)
+        {
+            _completionReported = true;
+            Completed?.Invoke(_current.Name);
+        }
     }
 
     /// <summary>Advances without the node tree; for owners that step their own animators.</summary>

@@ -36,4 +36,19 @@ public readonly record struct Affine(float A, float B, float C, float D, float T
         rotation = scaleX == 0f ? 0f : MathF.Atan2(B, A) * (180f / MathF.PI);
         scaleY = scaleX == 0f ? MathF.Sqrt(C * C + D * D) : (A * D - B * C) / scaleX;
     }
+
+    /// <summary>The reverse mapping; false for a transform that squashes space (a zero scale).</summary>
+    public bool TryInvert(out Affine inverse)
+    {
+        float det = A * D - B * C;
+        if (MathF.Abs(det) < 1e-12f)
+        {
+            inverse = Identity;
+            return false;
+        }
+        float id = 1f / det;
+        float a = D * id, b = -B * id, c = -C * id, d = A * id;
+        inverse = new Affine(a, b, c, d, -(a * Tx + c * Ty), -(b * Tx + d * Ty));
+        return true;
+    }
 }

@@ -60,11 +60,28 @@ public class Node
 
     public void AddChild(Node child)
     {
-        if (child == this) throw new ArgumentException("a node cannot be its own child");
+        CheckNotAncestor(child);
         child._parent?._children.Remove(child);
         child._parent = this;
         _children.Add(child);
     }
+
+    /// <summary>Adds a child at a place among its siblings (0 is drawn first, behind later siblings at equal z).</summary>
+    public void InsertChild(int index, Node child)
+    {
+        CheckNotAncestor(child);
+        child._parent?._children.Remove(child);
+        child._parent = this;
+        _children.Insert(Math.Clamp(index, 0, _children.Count), child);
+    }
+
+    private void CheckNotAncestor(Node child)
+    {
+        for (var n = this; n != null; n = n._parent)
+            if (n == child) throw new ArgumentException($"'{child.Name}' cannot go under itself or its own descendant");
+    }
+
+    public int SiblingIndex => _parent?._children.IndexOf(this) ?? 0;
 
     /// <summary>Moves the node under another parent; with keepWorld the world position stays where it was.</summary>
     public void SetParent(Node? parent, bool keepWorld = false)

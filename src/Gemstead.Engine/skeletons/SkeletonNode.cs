@@ -18,6 +18,7 @@ public class SkeletonNode : Node
     private int _times;
     private float _time;
     private bool _flipX;
+    private bool _completionReported;
 
     public SkeletonNode(SkeletonData data, SkeletonAtlas? atlas = null) : base(data.Name)
     {
@@ -87,9 +88,13 @@ public class SkeletonNode : Node
         Data.Animations.TryGetValue(anim, out _anim);
         _times = times < 0 ? 0 : times;
         _time = MathF.Max(0f, startTime);
+        _completionReported = false;
         ApplyPose();
         return _anim != null;
     }
+
+    /// <summary>Raised from the frame update (never from Play) once a finite play has completed, with its name.</summary>
+    public event Action<string>? Completed;
 
     public void Stop()
     {
@@ -123,6 +128,11 @@ public class SkeletonNode : Node
         if (_anim == null) return;
         _time += dt * TimeScale;
         ApplyPose();
+        if (!_completionReported && IsComplete)
+        {
+            _completionReported = true;
+            Completed?.Invoke(_anim.Name);
+        }
     }
 
     /// <summary>Time inside the current pass that the pose shows.</summary>

@@ -9,10 +9,30 @@ public class View : Node
 {
     public View(string name = "") : base(name) { }
 
-    public float Width { get; set; } = 1f;
-    public float Height { get; set; } = 1f;
+    private float _width = 1f;
+    private float _height = 1f;
+    private Vector2 _pivot = new(0.5f, 0.5f);
 
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public float Width
+    {
+        get => _width;
+        set { _width = value; OnRectChanged(); }
+    }
+
+    public float Height
+    {
+        get => _height;
+        set { _height = value; OnRectChanged(); }
+    }
+
+    public Vector2 Pivot
+    {
+        get => _pivot;
+        set { _pivot = value; OnRectChanged(); }
+    }
+
+    /// <summary>Size or pivot changed; views that lay out children follow here.</summary>
+    protected virtual void OnRectChanged() { }
 
     public Vector2 Size
     {

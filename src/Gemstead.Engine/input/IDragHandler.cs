@@ -1,0 +1,18 @@
+namespace Gemstead.Engine;
+
+/// <summary>
+/// A node that follows drags begun on it or on any node inside it (the nearest such ancestor of the pressed node
+/// gets them). Points are canvas positions.
+/// </summary>
+public interface IDragHandler
+{
+    void OnBeginDrag(Vector2 start);
+    void OnDrag(Vector2 position, Vector2 delta);
+    void OnEndDrag(Vector2 position);
+}
+
+/// <summary>A node that takes wheel steps when the pointer is over it or over a node inside it.</summary>
+public interface IWheelHandler
+{
+    void OnWheel(float steps);
+}
