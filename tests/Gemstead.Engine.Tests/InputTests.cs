@@ -182,4 +182,25 @@ public sealed class InputTests : IDisposable
         Run(new ScriptedInput(_vp).Wheel(new Vector2(0, 0), 1).Wheel(new Vector2(0, 600), 1));
         Assert.Equal(300f - list.WheelStep, list.ScrollPosition, 2);
     }
+
+    private sealed class PanScript : Script, IDragHandler
+    {
+        public Vector2 Moved;
+        public int Begins, Ends;
+        public void OnBeginDrag(Vector2 start) => Begins++;
+        public void OnDrag(Vector2 position, Vector2 delta) => Moved += delta;
+        public void OnEndDrag(Vector2 position) => Ends++;
+    }
+
+    [Fact]
+    public void A_script_on_a_touch_area_can_take_the_drags()
+    {
+        var area = new View("area") { Width = 720, Height = 1280, TakesInput = true };
+        _root.AddChild(area);
+        var pan = area.AddScript(new PanScript());
+        Run(new ScriptedInput(_vp).Hold(Vector2.Zero).Drag(Vector2.Zero, new Vector2(-60, 40), 5).Idle());
+        Assert.Equal((1, 1), (pan.Begins, pan.Ends));
+        Assert.Equal(-60f, pan.Moved.X, 2);
+        Assert.Equal(40f, pan.Moved.Y, 2);
+    }
 }

@@ -132,4 +132,43 @@ public class NodeTests
         Assert.Equal(0, s.Updates);
         Assert.False(leaf.ActiveInTree);
     }
+
+    private sealed class SelfDestruct : Script
+    {
+        public override void Update(float dt) => Node.Destroy();
+    }
+
+    [Fact]
+    public void Hidden_nodes_still_count_down_and_a_node_destroyed_by_its_script_runs_nothing_more()
+    {
+        var root = new Node();
+        var hidden = new Node { Active = false };
+        root.AddChild(hidden);
+        hidden.Destroy(0.2f);
+        root.Update(0.1f);
+        root.Update(0.15f);
+        Assert.True(hidden.IsDestroyed);
+
+        var n = new Node();
+        root.AddChild(n);
+        n.AddScript(new SelfDestruct());
+        var after = n.AddScript(new Counter());
+        var child = new Node();
+        n.AddChild(child);
+        var childScript = child.AddScript(new Counter());
+        root.Update(0.1f);
+        Assert.Equal(0, after.Updates);
+        Assert.Equal(0, childScript.Updates);
+        Assert.True(child.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_node_cannot_go_under_its_own_descendant()
+    {
+        var a = new Node("a");
+        var b = new Node("b");
+        a.AddChild(b);
+        Assert.Throws<ArgumentException>(() => b.AddChild(a));
+        Assert.Throws<ArgumentException>(() => a.AddChild(a));
+    }
 }

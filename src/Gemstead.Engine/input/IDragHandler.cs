@@ -1,8 +1,8 @@
 namespace Gemstead.Engine;
 
 /// <summary>
-/// A node that follows drags begun on it or on any node inside it (the nearest such ancestor of the pressed node
-/// gets them). Points are canvas positions.
+/// A node (or a script on a node) that follows drags begun on it or on any node inside it: the nearest such one
+/// from the pressed node up gets them. Points are canvas positions.
 /// </summary>
 public interface IDragHandler
 {

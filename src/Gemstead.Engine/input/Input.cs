@@ -158,10 +158,7 @@ public static class Input
     {
         s_dragging = true;
         s_pressed?.OnRelease();
-        for (Node? n = s_pressed; n != null; n = n.Parent)
-        {
-            if (n is IDragHandler h) { s_dragHandler = h; break; }
-        }
+        s_dragHandler = FindHandler<IDragHandler>(s_pressed);
         state.Drag = DragPhase.Begin;
         state.DragStart = t.StartPosition;
         state.DragPosition = t.Position;
@@ -183,9 +180,19 @@ public static class Input
 
     private static void DispatchWheel(Node root, Vector2 at, float steps)
     {
-        for (Node? n = HitTest.Find(root, at); n != null; n = n.Parent)
+        FindHandler<IWheelHandler>(HitTest.Find(root, at))?.OnWheel(steps);
+    }
+
+    // The node itself or an enabled script on it, from the hit node up to the root.
+    private static T? FindHandler<T>(Node? start) where T : class
+    {
+        for (Node? n = start; n != null; n = n.Parent)
         {
-            if (n is IWheelHandler h) { h.OnWheel(steps); return; }
+            if (n is T h) return h;
+            var scripts = n.Scripts;
+            for (int i = 0; i < scripts.Count; i++)
+                if (scripts[i].Enabled && scripts[i] is T s) return s;
         }
+        return null;
     }
 }

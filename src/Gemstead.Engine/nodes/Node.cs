@@ -42,9 +42,17 @@ public class Node
         set { X = value.X; Y = value.Y; }
     }
 
+    /// <summary>Uniform scale; reads the x scale.</summary>
     public float Scale
     {
+        get => ScaleX;
         set { ScaleX = value; ScaleY = value; }
+    }
+
+    public Vector2 LocalScale
+    {
+        get => new(ScaleX, ScaleY);
+        set { ScaleX = value.X; ScaleY = value.Y; }
     }
 
     /// <summary>Active here and in every ancestor.</summary>
@@ -137,6 +145,37 @@ public class Node
         return null;
     }
 
+    /// <summary>The first script of that type on this node or any node below it, depth first.</summary>
+    public T? FindScript<T>() where T : Script
+    {
+        var own = GetScript<T>();
+        if (own != null) return own;
+        foreach (var c in _children)
+        {
+            var found = c.FindScript<T>();
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>The first node of that type among this node and its descendants, depth first.</summary>
+    public T? FindNode<T>() where T : Node
+    {
+        if (this is T self) return self;
+        foreach (var c in _children)
+        {
+            var found = c.FindNode<T>();
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public void DestroyChildren()
+    {
+        for (int i = _children.Count - 1; i >= 0; i--)
+            if (i < _children.Count) _children[i].Destroy();
+    }
+
     /// <summary>Removes the node and its subtree from the tree now.</summary>
     public void Destroy()
     {
@@ -162,17 +201,23 @@ public class Node
     /// <summary>Advances scripts, delayed destroys and per-frame view logic of the subtree.</summary>
     public void Update(float dt)
     {
-        if (IsDestroyed || !Active) return;
+        if (IsDestroyed) return;
+        // A pending destroy counts down even while the node is hidden, so hidden effects still go away.
         if (DestroyDelay >= 0f)
         {
             DestroyDelay -= dt;
             if (DestroyDelay <= 0f) { Destroy(); return; }
         }
+        if (!Active) return;
         OnUpdate(dt);
+        if (IsDestroyed) return;
         if (_scripts != null)
         {
             for (int i = 0; i < _scripts.Count; i++)
+            {
                 if (_scripts[i].Enabled) _scripts[i].Update(dt);
+                if (IsDestroyed) return;
+            }
         }
         // Children may destroy themselves or siblings while updating: walk by index from a snapshot count.
         for (int i = 0; i < _children.Count; i++)
