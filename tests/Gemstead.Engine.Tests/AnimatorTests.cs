@@ -56,4 +56,28 @@ public sealed class AnimatorTests : IDisposable
         node.Update(1f);
         Assert.Equal(2, done.Count);
     }
+
+    [Theory]
+    [InlineData(AnimationPolicy.Timed, 0f, 0f, 0f)]
+    [InlineData(AnimationPolicy.Timed, 0.5f, 0.5f, 50f)]
+    [InlineData(AnimationPolicy.Timed, 3f, 1f, 100f)]
+    [InlineData(AnimationPolicy.Headless, 0f, 1f, 100f)]
+    public void Tracks_move_the_node_and_its_children_while_the_state_plays(AnimationPolicy policy, float run,
+        float opacity, float childX)
+    {
+        Animator.Policy = policy;
+        var node = new Node();
+        var panel = new Node("Panel");
+        node.AddChild(panel);
+        var a = node.AddScript(new Animator());
+        var show = new AnimatorState("show", 1f, false);
+        show.AddTrack(AnimProperty.Opacity).Key(0, 0).Key(1, 1);
+        show.AddTrack(AnimProperty.X, "Panel").Key(0, 0).Key(1, 100);
+        show.AddTrack(AnimProperty.X, "Missing").Key(0, 5);
+        a.AddState(show);
+        a.Play("show");
+        node.Update(run);
+        Assert.Equal(opacity, node.Opacity, 3);
+        Assert.Equal(childX, panel.X, 2);
+    }
 }

@@ -32,6 +32,14 @@ public sealed class Animator : Script
         _time = 0f;
         _speed = speed;
         _completionReported = false;
+        ApplyTracks();
+    }
+
+    /// <summary>Plays a state unless it is already the running one (then it carries on).</summary>
+    public void PlayIfNotCurrent(string name, float speed = 1f)
+    {
+        if (_current != null && _current.Name == name) return;
+        Play(name, speed);
     }
 
     /// <summary>Raised from the frame update (never from Play) once a played state has completed, with its name.</summary>
@@ -59,6 +67,7 @@ public sealed class Animator : Script
     {
         if (_current == null) return;
         _time += dt * _speed;
+        ApplyTracks();
         if (!_completionReported && IsComplete)
         {
             _completionReported = true;
@@ -68,4 +77,25 @@ public sealed class Animator : Script
 
     /// <summary>Advances without the node tree; for owners that step their own animators.</summary>
     public void Advance(float dt) => Update(dt);
+
+    /// <summary>Seconds since the running state started, at its speed.</summary>
+    public float Time => _time;
+
+    // Headless, a finished state shows its end pose at once and a looping one its start, matching what the
+    // normalised time reports.
+    private void ApplyTracks()
+    {
+        var state = _current;
+        if (state == null || state.Tracks.Count == 0 || Node == null) return;
+        float t;
+        if (Policy == AnimationPolicy.Headless) t = state.Loop ? 0f : state.Length;
+        else if (state.Loop) t = state.Length > 0f ? _time % state.Length : 0f;
+        else t = MathF.Min(_time, state.Length);
+        var tracks = state.Tracks;
+        for (int i = 0; i < tracks.Count; i++)
+        {
+            var target = tracks[i].Path.Length == 0 ? Node : Node.Find(tracks[i].Path);
+            if (target != null) tracks[i].Apply(target, t);
+        }
+    }
 }

@@ -42,6 +42,24 @@ public class Node
         set { X = value.X; Y = value.Y; }
     }
 
+    /// <summary>Local x, y and depth z together (board movers work in three coordinates).</summary>
+    public Vector3 Position3
+    {
+        get => new(X, Y, Z);
+        set { X = value.X; Y = value.Y; Z = value.Z; }
+    }
+
+    /// <summary>Depth in world terms: the sum of z down the tree, which is what drawing order compares.</summary>
+    public float WorldZ
+    {
+        get
+        {
+            float z = 0f;
+            for (var n = this; n != null; n = n._parent) z += n.Z;
+            return z;
+        }
+    }
+
     /// <summary>Uniform scale; reads the x scale.</summary>
     public float Scale
     {
