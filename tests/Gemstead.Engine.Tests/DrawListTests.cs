@@ -6,7 +6,14 @@ public class DrawListTests
 {
     private static SpriteView Pic(string name, float z = 0) => new(name) { SpriteName = name, Z = z };
 
-    private static string Order(DrawList list) => string.Join(",", list.Commands.ToArray().Select(c => c.Node.Name));
+    private static DrawCommand[] All(DrawList list)
+    {
+        var a = new DrawCommand[list.Count];
+        for (int i = 0; i < a.Length; i++) a[i] = list[i];
+        return a;
+    }
+
+    private static string Order(DrawList list) => string.Join(",", All(list).Select(c => c.Node.Name));
 
     [Fact]
     public void Commands_run_back_to_front_by_world_z_then_tree_order()
@@ -69,11 +76,11 @@ public class DrawListTests
         var list = new DrawList();
         list.Build(root);
         Assert.Equal(4, list.Count);
-        var inside = list.Commands.ToArray().Single(c => c.Node.Name == "inside");
+        var inside = All(list).Single(c => c.Node.Name == "inside");
         Assert.True(inside.Clip);
         Assert.Equal(new Vector2(-40, -25), inside.ClipMin);
         Assert.Equal(new Vector2(60, 25), inside.ClipMax);
-        Assert.Equal(3, list.Commands.ToArray().Count(c => c.Node == fx.Main && c.Kind == DrawKind.Rect));
+        Assert.Equal(3, All(list).Count(c => c.Node == fx.Main && c.Kind == DrawKind.Rect));
     }
 
     [Fact]

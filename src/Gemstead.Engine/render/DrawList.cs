@@ -10,13 +10,13 @@ public sealed class DrawList
 {
     private DrawCommand[] _items = new DrawCommand[256];
     private ulong[] _keys = new ulong[256];
+    private int[] _sorted = new int[256];
     private int _count;
 
     public int Count => _count;
 
-    public ReadOnlySpan<DrawCommand> Commands => _items.AsSpan(0, _count);
-
-    public ref readonly DrawCommand this[int index] => ref _items[index];
+    /// <summary>The command to draw index-th, back to front (0 first).</summary>
+    public ref readonly DrawCommand this[int index] => ref _items[_sorted[index]];
 
     public void Clear() => _count = 0;
 
@@ -26,7 +26,15 @@ public sealed class DrawList
         _count = 0;
         if (root.Active && !root.IsDestroyed)
             Walk(root, Affine.Identity, Color4.White, 1f, 0f, false, default, default);
-        if (_count > 1) Array.Sort(_keys, _items, 0, _count);
+        // Sorting small indices instead of the commands themselves keeps the sort cheap; a tree without depth
+        // changes is already in order and skips it.
+        bool ordered = true;
+        for (int i = 0; i < _count; i++)
+        {
+            _sorted[i] = i;
+            if (i > 0 && _keys[i] < _keys[i - 1]) ordered = false;
+        }
+        if (!ordered) Array.Sort(_keys, _sorted, 0, _count);
     }
 
     private void Walk(Node node, Affine parent, Color4 parentTint, float parentOpacity, float parentZ,
@@ -130,6 +138,7 @@ public sealed class DrawList
         {
             Array.Resize(ref _items, _count * 2);
             Array.Resize(ref _keys, _count * 2);
+            Array.Resize(ref _sorted, _count * 2);
         }
         _keys[_count] = SortKey(z, _count);
         ref var c = ref _items[_count++];
