@@ -8,5 +8,13 @@ public static class Catalog
         foreach (var item in Jewels.All()) yield return item;
         foreach (var item in Tiles.All()) yield return item;
         foreach (var item in Fences.All()) yield return item;
+        foreach (var item in Obstacles.All()) yield return item;
+        foreach (var item in Covers.All()) yield return item;
+        foreach (var item in Grounds.All()) yield return item;
+        foreach (var item in Bases.All()) yield return item;
+        foreach (var item in Treasures.All()) yield return item;
+        foreach (var item in Targets.All()) yield return item;
+        foreach (var item in Effects.All()) yield return item;
+        foreach (var item in Ui.All()) yield return item;
     }
 }

@@ -1,0 +1,48 @@
+namespace Gemstead.Art;
+
+/// <summary>Small marks shared by graded pieces: pips that count the hits left, and cracks that show damage.</summary>
+public static class Marks
+{
+    /// <summary>One pip per grade on a dark pill at the bottom of the cell.</summary>
+    public static void Pips(SvgDoc d, int grade, double y = 110)
+    {
+        if (grade < 1) return;
+        const double step = 16;
+        var w = step * grade + 6;
+        var x0 = 64 - w / 2;
+        d.Add($"<rect x=\"{SvgDoc.N(x0)}\" y=\"{SvgDoc.N(y - 10)}\" width=\"{SvgDoc.N(w)}\" height=\"20\" rx=\"10\" fill=\"#1e1432\" opacity=\"0.72\"/>");
+        for (var i = 0; i < grade; i++)
+        {
+            var cx = x0 + 3 + step * (i + 0.5);
+            d.Add($"<circle cx=\"{SvgDoc.N(cx)}\" cy=\"{SvgDoc.N(y)}\" r=\"5.5\" fill=\"#fff\"/>");
+        }
+    }
+
+    /// <summary>Cracks that grow as the grade falls: none at grade 3 and above, a few at 2, many at 1.</summary>
+    public static void Cracks(SvgDoc d, int grade, string colour = "#2b1a0c", double opacity = 0.75)
+    {
+        if (grade >= 3) return;
+        string[] paths =
+        [
+            "M30 20 L42 40 L36 52 L50 66",
+            "M100 26 L88 42 L94 56",
+            "M22 84 L40 80 L48 94",
+            "M96 98 L84 86 L90 72 L78 64",
+            "M62 16 L66 32 L58 42",
+        ];
+        var count = grade == 2 ? 2 : paths.Length;
+        for (var i = 0; i < count; i++)
+            d.Add($"<path d=\"{paths[i]}\" fill=\"none\" stroke=\"{colour}\" stroke-width=\"3.5\" stroke-linecap=\"round\" stroke-linejoin=\"round\" opacity=\"{SvgDoc.N(opacity)}\"/>");
+    }
+
+    /// <summary>A small gem emblem of the colour's own shape, for coloured obstacles.</summary>
+    public static void Emblem(SvgDoc d, int color, double cx, double cy, double size)
+    {
+        var k = size / 128;
+        d.Open($"transform=\"translate({SvgDoc.N(cx - 64 * k)} {SvgDoc.N(cy - 64 * k)}) scale({SvgDoc.N(k)})\"");
+        Gem.Draw(d, GemShape.ForColor(color), Palette.ByColor[color], 1, shadow: false);
+        d.Close();
+    }
+
+    public static string Stroke(Rgb c, double w) => $"stroke=\"{c}\" stroke-width=\"{SvgDoc.N(w)}\" stroke-linejoin=\"round\" stroke-linecap=\"round\"";
+}
