@@ -85,7 +85,19 @@ public sealed class ParticleTests : IDisposable
         Assert.Equal(EmitterShape.Circle, glow.Systems[0].Shape);
         Assert.Equal(new Color4(0, 1, 0, 128 / 255f), glow.Systems[0].EndColor);
         Assert.Equal("ring", Particles.Create(glow).Systems[1].Name);
-        Assert.Null(Particles.Load("broken"));
+        var warnings = new List<string>();
+        var sink = EngineLog.Sink;
+        EngineLog.Sink = warnings.Add;
+        EngineLog.Reset();
+        try
+        {
+            Assert.Null(Particles.Load("broken"));
+        }
+        finally
+        {
+            EngineLog.Sink = sink;
+        }
+        Assert.Contains(warnings, w => w.Contains("4prefabs_eff/broken.json") && w.Contains("star"));
         Assert.Null(Particles.Load("absent"));
     }
 }

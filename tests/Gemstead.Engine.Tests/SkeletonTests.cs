@@ -128,11 +128,59 @@ public sealed class SkeletonTests : IDisposable
         Assert.Equal(0.5f, ((SpriteView)hero.Find("head")!).Width, 4);
         Assert.Equal(0.4f, hero.Data.Animations["nod"].Duration, 4);
 
-        Assert.False(Skeletons.LoadData("bad_ske", 1));
-        Assert.False(Skeletons.LoadData("junk_ske", 1));
+        var warnings = new List<string>();
+        var sink = EngineLog.Sink;
+        EngineLog.Sink = warnings.Add;
+        EngineLog.Reset();
+        try
+        {
+            Assert.False(Skeletons.LoadData("bad_ske", 1));
+            Assert.False(Skeletons.LoadData("junk_ske", 1));
+        }
+        finally
+        {
+            EngineLog.Sink = sink;
+        }
+        Assert.Contains(warnings, w => w.Contains("8anim_db/bad_ske.json") && w.Contains("missing"));
+        Assert.Contains(warnings, w => w.Contains("8anim_db/junk_ske.json"));
         Assert.False(Skeletons.LoadData("absent_ske", 1));
         Assert.Null(Skeletons.Create("bad"));
         // Headless nothing is drawn, so no atlas picture ever loads.
         Assert.False(Skeletons.LoadAtlas("8anim_db/hero_tex", 1));
+    }
+
+    private sealed class FakePictures : IAssetBackend
+    {
+        public Sprite? LoadSprite(string name) => name == "8anim_db/hero_tex" ? new Sprite(name, 256, 256, "texture") : null;
+    }
+
+    [Fact]
+    public void Atlas_regions_become_the_slot_pictures()
+    {
+        using var res = new TempResources();
+        res.Write("8anim_db/hero_ske.json", """
+            { "bones": [ { "name": "root" } ],
+              "slots": [ { "name": "head", "bone": "root", "region": "face" }, { "name": "hat", "bone": "root" } ] }
+            """);
+        res.Write("8anim_db/hero_tex.json", """{ "regions": { "face": [64, 32, 40, 50] } }""");
+        var previous = Assets.Backend;
+        Assets.Backend = new FakePictures();
+        try
+        {
+            Assert.True(Skeletons.LoadData("hero_ske", 1));
+            Assert.True(Skeletons.LoadAtlas("hero_tex", 0.5f));
+            var hero = Skeletons.Create("8anim_db/hero_ske")!;
+            var head = (SpriteView)hero.Find("head")!;
+            Assert.Equal((64, 32, 40, 50), (head.Sprite!.SourceX, head.Sprite.SourceY, head.Sprite.Width, head.Sprite.Height));
+            Assert.Equal("texture", head.Sprite.Handle);
+            Assert.Equal(20f, head.Width);       // no size in the data: the region's pixels at the atlas scale
+            var hat = (SpriteView)hero.Find("hat")!;
+            Assert.Null(hat.Sprite);              // not in the region table: drawn as a placeholder
+            Assert.Equal("hero:hat", hat.SpriteName);
+        }
+        finally
+        {
+            Assets.Backend = previous;
+        }
     }
 }

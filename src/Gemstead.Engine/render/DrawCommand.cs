@@ -5,6 +5,10 @@ namespace Gemstead.Engine;
 /// (-Pivot.X·Width, -Pivot.Y·Height) to ((1-Pivot.X)·Width, (1-Pivot.Y)·Height) and <see cref="Transform"/> maps it
 /// to the canvas; scales may be negative (mirrored). A sprite covers the rectangle with its picture upright (its
 /// top row at the rectangle's top, +y). <see cref="Color"/> is the tint with the node's opacity already in alpha.
+/// A backend that draws rotated, scaled rectangles takes <see cref="Affine.Decompose"/> of the transform (no
+/// shear ever arises except under non-uniformly scaled, rotated parents); a negative scale there means the
+/// picture is mirrored on that axis. <see cref="FillAmount"/> below 1 shortens both the picture's source width
+/// and the rectangle from the right. With <see cref="Clip"/> set, a scissor on the canvas rectangle does.
 /// </summary>
 public struct DrawCommand
 {
