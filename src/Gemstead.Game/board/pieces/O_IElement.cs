@@ -4,8 +4,7 @@ namespace Gemstead.Board.Pieces;
 
 /// <summary>
 /// The playing piece of a cell: it moves, matches and is cleared. Time bombs carry a move counter and elf cages the
-/// number of elves still inside. The special-effect decoration drawn on a line, bomb or colour piece is filled in
-/// by the board effects (see <see cref="ShowEffectDecoration"/>).
+/// number of elves still inside; line, bomb and colour pieces wear their special's decoration.
 /// </summary>
 public partial class O_IElement : O_Icon
 {
@@ -43,6 +42,7 @@ public partial class O_IElement : O_Icon
     public const string ELF_SHOW = "elf";
 
     public readonly MoveInfo _move;
+    public O_Effect? _effect;
     public int _bombTimerVal;
     public bool _bombTimerLocked;
     public int _elfNumVal = ELF_NUM_DEFAULT;
@@ -89,29 +89,31 @@ public partial class O_IElement : O_Icon
     public override void SetShow(int shape, int color)
     {
         base.SetShow(shape, color);
-        var eff = C_Cell.EFFECT.NONE;
+        var eff = O_Effect.INDEX.NONE;
         if (IsEffect(INDEX.ICON_EFF))
         {
             eff = _shape switch
             {
-                0 => C_Cell.EFFECT.H1,
-                1 => C_Cell.EFFECT.V1,
-                2 => C_Cell.EFFECT.BOMB,
-                _ => C_Cell.EFFECT.NONE,
+                0 => O_Effect.INDEX.H1,
+                1 => O_Effect.INDEX.V1,
+                2 => O_Effect.INDEX.BOMB,
+                _ => O_Effect.INDEX.NONE,
             };
         }
         else if (IsEffect(INDEX.ICON_COLORFUL))
         {
-            eff = C_Cell.EFFECT.COLORFUL;
+            eff = O_Effect.INDEX.COLORFUL;
         }
-        ShowEffectDecoration(eff, eff == C_Cell.EFFECT.BOMB ? -0.1f : 0f);
+        SetEffectShow(eff);
     }
 
-    /// <summary>
-    /// Shows the decoration of a special (H1, V1, BOMB, COLORFUL) on the element, drawn z in front of it, or removes
-    /// it for NONE. The board effects implement it beside their decoration class; without them nothing is drawn.
-    /// </summary>
-    partial void ShowEffectDecoration(C_Cell.EFFECT eff, float z);
+    // The decoration is made anew each time the element is shown; it places itself in front of the element.
+    private void SetEffectShow(O_Effect.INDEX index)
+    {
+        _effect?.Destroy();
+        _effect = O_Effect.Create(index);
+        if (_effect != null) _view.AddChild(_effect);
+    }
 
     public override int GetGrade()
     {
@@ -173,11 +175,8 @@ public partial class O_IElement : O_Icon
     {
         if (_timerShow == null) return;
         _timerShow.Active = true;
-        ShowTimerText(_bombTimerVal);
+        if (_timerShow is TextView text) text.Text = _bombTimerVal.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
-
-    /// <summary>Writes the moves left into the template's timer display, when it has a text there.</summary>
-    partial void ShowTimerText(int value);
 
     // ---- elf cage ----
 

@@ -35,8 +35,3 @@ namespace Gemstead.Board.Pieces
         public static Sprite? GetSprite(Data data, int shape, int color) => Assets.LoadSprite("9img_icon/" + data._fn + "_" + (color + 1) + "_" + shape);
     }
 }
-namespace Gemstead.Data
-{
-    public class DLC_Icon { public bool _valid; public sbyte _index = -1, _shape = -1, _color = -1; }
-    public class DLC_Cell { public bool _valid; public DLC_Icon[] _icons = { new(), new(), new(), new(), new() }; }
-}
