@@ -188,7 +188,7 @@ public sealed class CellTests : PiecesTestBase
         Assert.Null(c._ground);
 
         c.InitWithData(Record((3, 3, 2, 0), (4, 2, 1, 0)));
-        Assert.Equal("B3/?2", b.Render().Replace("F", "?"));
+        Assert.Equal("B3/I2", b.Render());
     }
 
     // ---- can an element still arrive? ----

@@ -9,7 +9,8 @@ namespace Gemstead.Game.Tests.Pieces;
 /// Cells on a board written as rows of text, top row first, one token per cell:
 /// "." no cell, "_" an empty floor cell, "L" an empty launcher, "J3" a jewel of colour 3, "E0".."E2" a line or bomb
 /// piece, "C" a colour piece, "B2" a box of grade 2, "S" a stone, "K5" an elf cage with 5 elves, "T" a time bomb,
-/// "A" a collectable. A cover follows a slash: "/L2" a lock of grade 2, "/W" a cobweb, "/F" an elf, "/P" a pumpkin.
+/// "A" a collectable. A cover follows a slash: "/L2" a lock of grade 2, "/W" a cobweb, "/F" an elf, "/P" a pumpkin,
+/// "/B" a bubble, "/I2" ice of grade 2.
 /// Every cell's main entry is the cell above it and its main exit the cell below.
 /// </summary>
 public sealed class FakeBoard : ICellBoard
@@ -104,6 +105,7 @@ public sealed class FakeBoard : ICellBoard
             'F' => O_IFrozen.INDEX.ELF,
             'P' => O_IFrozen.INDEX.PUMPKIN,
             'B' => O_IFrozen.INDEX.BUBBLE,
+            'I' => O_IFrozen.INDEX.FROZEN,
             _ => throw new ArgumentException("unknown cover " + f),
         };
         cell.SetIcon_Frozen((int)kind, g - 1, 0);
@@ -141,6 +143,7 @@ public sealed class FakeBoard : ICellBoard
         O_IFrozen.INDEX.ELF => 'F',
         O_IFrozen.INDEX.PUMPKIN => 'P',
         O_IFrozen.INDEX.BUBBLE => 'B',
+        O_IFrozen.INDEX.FROZEN => 'I',
         _ => '?',
     };
 

@@ -23,6 +23,7 @@ public abstract class PiecesTestBase : IDisposable
         Animator.Policy = AnimationPolicy.Headless;
         O_Cell.s_random = GameRandom.Logic;
         Folders.Dispose();
+        O_Icon.ResetCatalogue();
         GC.SuppressFinalize(this);
     }
 }

@@ -102,23 +102,5 @@ public static class TestIcons
         f.WriteInt(0); // group
     }
 
-    private static void LoadInstalled()
-    {
-        // Stand-in until the catalogue loader is on main: fill the local table straight from the rows.
-        for (int layer = 0; layer < s_tables.Length; layer++)
-        {
-            var list = O_Icon.s_stubDatas[layer];
-            list.Clear();
-            foreach (var row in s_tables[layer])
-            {
-                var t = row.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-                int N(int i) => int.Parse(t[i], System.Globalization.CultureInfo.InvariantCulture);
-                list.Add(new O_Icon.Data
-                {
-                    _index = list.Count, _name = t[0], _fn = t[1], _shapeCnt = N(2), _colorCnt = N(3), _w = N(4), _h = N(5),
-                    _moveFlag = N(6), _swapFlag = N(7), _matchGroup = N(8), _chainCroup = N(9), _clearFlag = N(10),
-                });
-            }
-        }
-    }
+    private static void LoadInstalled() => O_Icon.ResetCatalogue();
 }

@@ -99,7 +99,7 @@ public partial class O_Icon
 
     private void BuildView(Data data)
     {
-        var root = Templates.Instantiate("3prefabs_icon/" + data._fn) ?? new Node(data._fn);
+        var root = GetPrefab(data) ?? new Node(data._fn);
         _view = root;
         _sprite = root.Find(SPRITE_HOLDER) as SpriteView ?? AddChild(root, new SpriteView(SPRITE_HOLDER));
         _animHolder = root.Find(ANIM_HOLDER) ?? AddChild(root, new Node(ANIM_HOLDER));
@@ -171,7 +171,7 @@ public partial class O_Icon
         _color = color;
         if (_data != null)
         {
-            _sprite.SpriteName = "9img_icon/" + _data._fn + "_" + (color + 1) + "_" + shape;
+            _sprite.SpriteName = GetSpriteName(_data, shape, color);
             _sprite.Sprite = GetSprite(_data, shape, color);
         }
         PlaceHolders();
