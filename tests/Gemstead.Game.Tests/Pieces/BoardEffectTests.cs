@@ -4,7 +4,7 @@ using Gemstead.Engine;
 
 namespace Gemstead.Game.Tests.Pieces;
 
-[Collection(PiecesStatics.NAME)]
+[Collection(GameStatics.NAME)]
 public class BoardEffectTests : IDisposable
 {
     private const float DT = 1f / 60f;
