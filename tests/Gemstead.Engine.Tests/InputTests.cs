@@ -65,7 +65,7 @@ public sealed class InputTests : IDisposable
 
         var list = new ScrollView("list") { Width = 200, Height = 100, Y = -300 };
         _root.AddChild(list);
-        var item = new ButtonView("item") { Width = 200, Height = 50, Y = -175 };  // below the window's bottom
+        var item = new ButtonView("item") { Width = 200, Height = 50, X = 100, Y = -175 };  // below the window's bottom
         list.Content.AddChild(item);
         Assert.Same(list, HitTest.Find(_root, new Vector2(0, -340)));
         Assert.Null(HitTest.Find(_root, new Vector2(0, -425)));   // the item is there, but scrolled out of sight
@@ -129,7 +129,7 @@ public sealed class InputTests : IDisposable
     {
         var list = new ScrollView("list") { Width = 400, Height = 400, ContentHeight = 1000 };
         _root.AddChild(list);
-        var item = new ButtonView("item") { Width = 400, Height = 100, Y = -50 };
+        var item = new ButtonView("item") { Width = 400, Height = 100, X = 200, Y = -50 };
         list.Content.AddChild(item);
         int clicks = 0;
         item.OnClickHandler = () => clicks++;

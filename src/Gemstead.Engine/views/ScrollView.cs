@@ -2,7 +2,8 @@ namespace Gemstead.Engine;
 
 /// <summary>
 /// A vertical list: its rectangle is the window, <see cref="Content"/> the node that slides inside it. The
-/// content's origin starts at the middle of the window's top edge, items go downwards (negative y), and it is
+/// content's origin starts at the window's top-left corner, items go right and downwards (a row centred at
+/// (Width / 2, -rowHeight · k)), and it is
 /// <see cref="ContentHeight"/> tall. A drag moves it with the finger (half as far past the ends), a released drag
 /// carries on with its speed and slows down, and anything past an end springs back, so it always comes to rest
 /// between <see cref="MinScroll"/> (0, the top) and <see cref="MaxScroll"/>. The wheel steps it.
@@ -26,6 +27,9 @@ public class ScrollView : View, IDragHandler, IWheelHandler
     public Node Content { get; }
 
     public float ContentHeight { get; set; }
+
+    /// <summary>The content is as wide as the window.</summary>
+    public float ContentWidth => Width;
 
     /// <summary>How far the content is moved up: 0 shows its top.</summary>
     public float ScrollPosition
@@ -123,7 +127,7 @@ public class ScrollView : View, IDragHandler, IWheelHandler
     {
         if (Content == null) return;  // sizes are set by the base constructor before Content exists
         var min = RectMin;
-        Content.X = min.X + Width * 0.5f;
+        Content.X = min.X;
         Content.Y = min.Y + Height + _scroll;
     }
 }
