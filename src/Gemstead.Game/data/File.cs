@@ -158,6 +158,8 @@ public sealed class File : IDisposable
         {
             if (_writer is System.IO.MemoryStream ms) _lastMemory = ms.ToArray();
             _writer.Flush();
+            // On the device before the owner may rename it over a live file: a power cut must not leave it empty.
+            if (_fileStream is System.IO.FileStream fs) fs.Flush(flushToDisk: true);
             _writer.Dispose();
             _fileStream?.Dispose();
         }
