@@ -16,6 +16,17 @@ public static class Scenes
 
     public static bool Exists(string name) => s_entries.ContainsKey(name);
 
+    /// <summary>Every registered name, sorted (for --help and for checking a --scene argument).</summary>
+    public static IReadOnlyList<string> Names
+    {
+        get
+        {
+            var names = new List<string>(s_entries.Keys);
+            names.Sort(StringComparer.Ordinal);
+            return names;
+        }
+    }
+
     internal static Entry? Get(string name) => s_entries.TryGetValue(name, out var e) ? e : null;
 
     /// <summary>Tests start from an empty registry.</summary>
