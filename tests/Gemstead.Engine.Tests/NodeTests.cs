@@ -53,6 +53,7 @@ public class NodeTests
     [InlineData("Panel/Missing", null)]
     [InlineData("Panel//BtnStart", null)]
     [InlineData("", null)]
+    [InlineData("Panel/", null)]
     public void Find_follows_a_path_of_names(string path, string? found)
     {
         var root = new Node("root");
@@ -62,6 +63,8 @@ public class NodeTests
         panel.AddChild(new Node("BtnStart"));
         panel.AddChild(inner);
         inner.AddChild(new Node("Label"));
+        panel.AddChild(new Node());
+        root.AddChild(new Node());
         Assert.Equal(found, root.Find(path)?.Name);
     }
 

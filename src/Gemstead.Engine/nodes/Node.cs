@@ -134,6 +134,8 @@ public class Node
         {
             int slash = path.IndexOf('/', start);
             int end = slash < 0 ? path.Length : slash;
+            // An empty step ("", "a//b", "a/") names nothing, even though unnamed nodes exist.
+            if (end == start) return null;
             node = node.FindChild(path.AsSpan(start, end - start));
             if (slash < 0) return node;
             start = slash + 1;
