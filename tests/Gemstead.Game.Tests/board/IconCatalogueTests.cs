@@ -11,14 +11,11 @@ public sealed class IconCatalogueTests : IDisposable
 {
     private readonly TempFolders _tmp = new();
     private readonly IAssetBackend _assets = Assets.Backend;
-    private readonly Action<string> _sink = EngineLog.Sink;
-    private readonly List<string> _log = new();
+    private readonly LogCapture _log = new("0configs/");
 
     public IconCatalogueTests()
     {
         O_Icon.ResetCatalogue();
-        EngineLog.Reset();
-        EngineLog.Sink = _log.Add;
     }
 
     public void Dispose()
@@ -26,8 +23,7 @@ public sealed class IconCatalogueTests : IDisposable
         O_Icon.ResetCatalogue();
         Templates.Clear();
         Assets.Backend = _assets;
-        EngineLog.Sink = _sink;
-        EngineLog.Reset();
+        _log.Dispose();
         _tmp.Dispose();
     }
 
@@ -165,7 +161,7 @@ public sealed class IconCatalogueTests : IDisposable
         Assert.Equal("p_6", stand.GetParticleEffectFile(0, 5));
         Assert.Same(actions.Get("die"), actions.Get(Actions.INDEX.DIE));
         Assert.Null(actions.Get(Actions.INDEX.BOOM));
-        Assert.Contains(_log, l => l.Contains("0configs/jewel") && l.Contains("stand"));
+        Assert.Contains(_log.Lines, l => l.Contains("0configs/jewel") && l.Contains("stand"));
     }
 
     [Theory]

@@ -177,33 +177,22 @@ public class LevelConfigTests
     [InlineData(1, 1, 500)]
     public void CountsThatCannotBeRightAreRefusedAndKeepThePreviousLevel(int links, int fences, int winds)
     {
-        var logged = new List<string>();
-        var sink = EngineLog.Sink;
-        EngineLog.Sink = logged.Add;
-        EngineLog.Reset();
-        try
-        {
-            var cfg = new D_LevelConfig();
-            Assert.True(cfg.Load(RawLevel(4), "good"));
-            var bad = RawLevel(4);
-            // Rewrite the counts in place so the bytes after them stay those of the good level.
-            int linkAt = bad.Length - (4 + 5) - (4 + 3) - (4 + 4 + 6);
-            System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(bad.AsSpan(linkAt), links);
-            System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(bad.AsSpan(linkAt + 9), fences);
-            System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(bad.AsSpan(linkAt + 16), winds);
+        using var log = new LogCapture("level666");
+        var cfg = new D_LevelConfig();
+        Assert.True(cfg.Load(RawLevel(4), "good"));
+        var bad = RawLevel(4);
+        // Rewrite the counts in place so the bytes after them stay those of the good level.
+        int linkAt = bad.Length - (4 + 5) - (4 + 3) - (4 + 4 + 6);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(bad.AsSpan(linkAt), links);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(bad.AsSpan(linkAt + 9), fences);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(bad.AsSpan(linkAt + 16), winds);
 
-            Assert.False(cfg.Load(bad, "level666"));
-            Assert.Contains("level666", cfg.LastError);
-            Assert.Contains(logged, l => l.Contains("level666"));
-            Assert.Single(cfg._dirs);
-            Assert.Equal(new[] { 0, 2 }, cfg._targetShows);
-            Assert.True(cfg._cells[0, 1]._valid);
-        }
-        finally
-        {
-            EngineLog.Sink = sink;
-            EngineLog.Reset();
-        }
+        Assert.False(cfg.Load(bad, "level666"));
+        Assert.Contains("level666", cfg.LastError);
+        Assert.NotEmpty(log.Lines);
+        Assert.Single(cfg._dirs);
+        Assert.Equal(new[] { 0, 2 }, cfg._targetShows);
+        Assert.True(cfg._cells[0, 1]._valid);
     }
 
     [Fact]
@@ -225,33 +214,24 @@ public class LevelConfigTests
     [Fact]
     public void DamagedFilesNeverThrow()
     {
-        var sink = EngineLog.Sink;
-        EngineLog.Sink = _ => { };
-        try
+        using var quiet = new LogCapture("\u0000");
+        var rnd = new Random(1234);
+        var good = RawLevel(4, linkCnt: 4, fenceCnt: 3, windCnt: 2);
+        var cfg = new D_LevelConfig();
+        for (int len = 0; len <= good.Length; len++) cfg.Load(good.AsSpan(0, len).ToArray(), "cut");
+        for (int i = 0; i < 3000; i++)
         {
-            var rnd = new Random(1234);
-            var good = RawLevel(4, linkCnt: 4, fenceCnt: 3, windCnt: 2);
-            var cfg = new D_LevelConfig();
-            for (int len = 0; len <= good.Length; len++) cfg.Load(good.AsSpan(0, len).ToArray(), "cut");
-            for (int i = 0; i < 3000; i++)
-            {
-                var bytes = new byte[rnd.Next(0, 400)];
-                rnd.NextBytes(bytes);
-                if (bytes.Length >= 4 && rnd.Next(2) == 0) bytes[0] = bytes[1] = bytes[2] = 0;
-                cfg.Load(bytes, "random");
-                var flipped = (byte[])good.Clone();
-                flipped[rnd.Next(flipped.Length)] ^= (byte)(1 << rnd.Next(8));
-                cfg.Load(flipped, "flipped");
-            }
-            // A damaged level never leaves a configuration the board cannot index.
-            Assert.Equal(4, cfg._targets.Length);
-            Assert.Equal(81, cfg._cells.Length);
+            var bytes = new byte[rnd.Next(0, 400)];
+            rnd.NextBytes(bytes);
+            if (bytes.Length >= 4 && rnd.Next(2) == 0) bytes[0] = bytes[1] = bytes[2] = 0;
+            cfg.Load(bytes, "random");
+            var flipped = (byte[])good.Clone();
+            flipped[rnd.Next(flipped.Length)] ^= (byte)(1 << rnd.Next(8));
+            cfg.Load(flipped, "flipped");
         }
-        finally
-        {
-            EngineLog.Sink = sink;
-            EngineLog.Reset();
-        }
+        // A damaged level never leaves a configuration the board cannot index.
+        Assert.Equal(4, cfg._targets.Length);
+        Assert.Equal(81, cfg._cells.Length);
     }
 
     [Theory]
