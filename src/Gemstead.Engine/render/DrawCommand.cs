@@ -30,10 +30,20 @@ public struct DrawCommand
 
     public bool FlipX;
 
+    /// <summary>Sprites: nine-slice borders in source pixels (left, top, right, bottom); zero for a plain stretch.</summary>
+    public Vector4 Slice;
+
+    /// <summary>Sprites: canvas units per source pixel of the slice borders.</summary>
+    public float SliceScale;
+
     public string? Text;
     public float FontSize;
     public TextAlign Align;
     public bool Wrap;
+
+    /// <summary>Text: outline colour (opacity applied); alpha 0 for none.</summary>
+    public Color4 Outline;
+    public float OutlineWidth;
 
     /// <summary>When set, only the part inside the canvas rectangle (ClipMin .. ClipMax) is drawn.</summary>
     public bool Clip;

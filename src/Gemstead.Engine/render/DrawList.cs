@@ -75,6 +75,8 @@ public sealed class DrawList
                 c.Name = sv.SpriteName.Length > 0 ? sv.SpriteName : sv.Sprite?.Name;
                 c.FillAmount = Math.Clamp(sv.FillAmount, 0f, 1f);
                 c.FlipX = sv.FlipX;
+                c.Slice = sv.SliceBorder;
+                c.SliceScale = sv.SliceScale;
                 break;
             }
             case TextView tv when tv.Text.Length > 0:
@@ -86,6 +88,8 @@ public sealed class DrawList
                 c.FontSize = tv.FontSize;
                 c.Align = tv.Align;
                 c.Wrap = tv.Wrap;
+                c.Outline = tv.Outline.WithAlpha(tv.Outline.A * opacity);
+                c.OutlineWidth = tv.OutlineWidth;
                 break;
             }
             case RectView or InputBlocker when tint.A > 0f:

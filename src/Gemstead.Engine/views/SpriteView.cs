@@ -19,6 +19,15 @@ public class SpriteView : View
 
     public bool FlipX { get; set; }
 
+    /// <summary>
+    /// Nine-slice borders in the picture's pixels (left, top, right, bottom): the corners keep their size, edges
+    /// stretch one way, the middle both, so one panel picture serves every panel size. Zero draws it stretched.
+    /// </summary>
+    public Vector4 SliceBorder { get; set; }
+
+    /// <summary>Canvas units per picture pixel for the slice borders.</summary>
+    public float SliceScale { get; set; } = 1f;
+
     /// <summary>Loads the sprite by name through the asset backend and remembers the name.</summary>
     public void SetSprite(string name)
     {

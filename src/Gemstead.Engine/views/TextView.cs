@@ -18,6 +18,12 @@ public class TextView : View
     public TextAlign Align { get; set; } = TextAlign.Center;
     public bool Wrap { get; set; }
 
+    /// <summary>Outline drawn around the glyphs; clear (the default) for none.</summary>
+    public Color4 Outline { get; set; } = Color4.Clear;
+
+    /// <summary>Outline thickness in canvas units.</summary>
+    public float OutlineWidth { get; set; } = 2f;
+
     public Color4 Color
     {
         get => Tint;
