@@ -1,0 +1,243 @@
+using Gemstead.Data;
+
+namespace Gemstead.Profile;
+
+/// <summary>
+/// Seven achievements, each a counter that is never reset with a ladder of goals and gold rewards that grow by a
+/// quadratic formula of the level claimed so far.
+/// </summary>
+public static class SDAchi
+{
+    public enum INDEX
+    {
+        PASS_LEVEL, SAFE_ELVES, CLEAR_JEWEL, USE_POWER, BE_PRAISED, UNLOCK_CLOTHES, BIULD_HOME_TIMES, _COUNT_,
+    }
+
+    /// <summary>One row of the achievement table.</summary>
+    public sealed class Data
+    {
+        public int _index;
+        public string _title = "";
+        public string _deco = "";
+        public int _dst_a, _dst_b, _dst_c;
+        public int _rwd_a, _rwd_b, _rwd_c;
+        /// <summary>Number of levels; 0 or below means the ladder has no end.</summary>
+        public int _lvMax;
+
+        public int GetDst(int lv) => Quadratic(_dst_a, _dst_b, _dst_c, lv);
+
+        public int GetRwd(int lv) => Quadratic(_rwd_a, _rwd_b, _rwd_c, lv);
+
+        public static Data Read(File f) => new()
+        {
+            _index = f.ReadInt(),
+            _title = f.ReadString(),
+            _deco = f.ReadString(),
+            _dst_a = f.ReadInt(),
+            _dst_b = f.ReadInt(),
+            _dst_c = f.ReadInt(),
+            _rwd_a = f.ReadInt(),
+            _rwd_b = f.ReadInt(),
+            _rwd_c = f.ReadInt(),
+            _lvMax = f.ReadInt(),
+        };
+    }
+
+    public const string save_fn = "achi.sav";
+    public const string TABLE_NAME = "0configs/achi";
+    public const int VERSION = 1;
+    public const int DST_UNLIMITED = 100000000;
+    /// <summary>The table ends with rows no achievement uses; the list shows this many fewer rows.</summary>
+    public const int TABLE_SPARE_ROWS = 2;
+
+    // An achievement without a table row can never be completed, so it can never pay.
+    private static readonly Data s_missing = new() { _dst_c = DST_UNLIMITED, _lvMax = 1 };
+
+    public static readonly int[] _values = new int[(int)INDEX._COUNT_];
+    public static readonly int[] _levels = new int[(int)INDEX._COUNT_];
+    public static List<Data>? s_datas;
+
+    public static void Init()
+    {
+        LoadDatas();
+        Array.Clear(_values);
+        Array.Clear(_levels);
+    }
+
+    public static void Load()
+    {
+        var r = SaveFile.OpenRead(save_fn);
+        if (r == null) return;
+        r.ReadInt();
+        ReadPairs(r, r.ReadInt(), _values, _levels);
+        if (!r.Finish()) Init();
+    }
+
+    public static bool Save() => SaveFile.Write(save_fn, static f => WritePairs(f, VERSION, _values, _levels));
+
+    // ---- table ----
+
+    public static void LoadDatas()
+    {
+        s_datas ??= ConfigTable.Load(TABLE_NAME, Data.Read);
+    }
+
+    public static void SetDatas(List<Data>? datas) => s_datas = datas;
+
+    /// <summary>Rows the list popup shows.</summary>
+    public static int GetDataCnt()
+    {
+        LoadDatas();
+        return Math.Max(0, s_datas!.Count - TABLE_SPARE_ROWS);
+    }
+
+    public static Data? GetData(int index)
+    {
+        LoadDatas();
+        return (uint)index < (uint)s_datas!.Count ? s_datas[index] : null;
+    }
+
+    // ---- counters ----
+
+    public static int GetValue(INDEX index) => GetValue((int)index);
+
+    public static int GetValue(int index) => InRange(index) ? _values[index] : 0;
+
+    public static int GetLevel(INDEX index) => GetLevel((int)index);
+
+    public static int GetLevel(int index) => InRange(index) ? _levels[index] : 0;
+
+    public static void SetValue(INDEX index, int val) => SetValue((int)index, val);
+
+    /// <summary>The counter stops at the goal of the last level.</summary>
+    public static void SetValue(int index, int val)
+    {
+        if (!InRange(index)) return;
+        _values[index] = Math.Min(val, GetDst_Max(index));
+        Save();
+    }
+
+    public static void AddValue(INDEX index, int val) => AddValue((int)index, val);
+
+    public static void AddValue(int index, int val)
+    {
+        if (!InRange(index)) return;
+        SetValue(index, ClampToInt((long)_values[index] + val));
+    }
+
+    public static void AddLevel(INDEX index, int lv) => AddLevel((int)index, lv);
+
+    public static void AddLevel(int index, int lv)
+    {
+        if (!InRange(index)) return;
+        _levels[index] += lv;
+        Save();
+    }
+
+    // ---- ladder ----
+
+    /// <summary>Goal of the current level; once every level is claimed, the goal of the last one.</summary>
+    public static int GetDst(INDEX index) => GetDst((int)index);
+
+    public static int GetDst(int index) => Row(index).GetDst(CurrentLv(index));
+
+    public static int GetDst_Max(INDEX index) => GetDst_Max((int)index);
+
+    public static int GetDst_Max(int index)
+    {
+        var row = Row(index);
+        return row._lvMax <= 0 ? DST_UNLIMITED : row.GetDst(row._lvMax - 1);
+    }
+
+    /// <summary>
+    /// Goal of the level before the current one (0 at level 0). A finished ladder keeps its last step, so its bar
+    /// reads full rather than empty.
+    /// </summary>
+    public static int GetDst_Pre(INDEX index) => GetDst_Pre((int)index);
+
+    public static int GetDst_Pre(int index)
+    {
+        var lv = CurrentLv(index);
+        return lv <= 0 ? 0 : Row(index).GetDst(lv - 1);
+    }
+
+    public static int GetRwd(INDEX index) => GetRwd((int)index);
+
+    public static int GetRwd(int index) => Row(index).GetRwd(CurrentLv(index));
+
+    public static bool IsComplete(INDEX index) => IsComplete((int)index);
+
+    public static bool IsComplete(int index) => InRange(index) && _values[index] >= GetDst(index);
+
+    public static bool IsFinished(INDEX index) => IsFinished((int)index);
+
+    public static bool IsFinished(int index)
+    {
+        if (!InRange(index)) return false;
+        var lvMax = Row(index)._lvMax;
+        return lvMax > 0 && _levels[index] >= lvMax;
+    }
+
+    public static bool HasComplete()
+    {
+        for (var i = 0; i < _values.Length; i++)
+        {
+            if (IsComplete(i) && !IsFinished(i)) return true;
+        }
+        return false;
+    }
+
+    public static bool DoComplete(INDEX index) => DoComplete((int)index);
+
+    /// <summary>Pays the current level's reward and climbs one level; refuses a goal not reached or a finished ladder.</summary>
+    public static bool DoComplete(int index)
+    {
+        if (!IsComplete(index) || IsFinished(index)) return false;
+        SDBase.AddMoney(SDBase.MONEY.GOLD, GetRwd(index), true);
+        AddLevel(index, 1);
+        return true;
+    }
+
+    private static bool InRange(int index) => (uint)index < (uint)_values.Length;
+
+    private static Data Row(int index) => GetData(index) ?? s_missing;
+
+    private static int CurrentLv(int index)
+    {
+        var lv = Math.Max(0, GetLevel(index));
+        var lvMax = Row(index)._lvMax;
+        return lvMax > 0 && lv >= lvMax ? lvMax - 1 : lv;
+    }
+
+    internal static int Quadratic(int a, int b, int c, int lv)
+    {
+        long x = lv;
+        return ClampToInt(a * x * x + b * x + c);
+    }
+
+    internal static int ClampToInt(long v) => v > int.MaxValue ? int.MaxValue : v < int.MinValue ? int.MinValue : (int)v;
+
+    internal static void ReadPairs(SaveReader r, int count, int[] values, int[] levels)
+    {
+        var pairs = new int[2];
+        for (var i = 0; i < count; i++)
+        {
+            r.ReadInts(2, pairs);
+            if (r.IsShort) return;
+            if (i >= values.Length) continue;
+            values[i] = pairs[0];
+            levels[i] = pairs[1];
+        }
+    }
+
+    internal static void WritePairs(File f, int version, int[] values, int[] levels)
+    {
+        f.WriteInt(version);
+        f.WriteInt(values.Length);
+        for (var i = 0; i < values.Length; i++)
+        {
+            f.WriteInt(values[i]);
+            f.WriteInt(levels[i]);
+        }
+    }
+}

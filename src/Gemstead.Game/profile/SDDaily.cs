@@ -1,0 +1,171 @@
+using Gemstead.Data;
+
+namespace Gemstead.Profile;
+
+/// <summary>
+/// Six daily tasks, each a counter with one goal and one reward. The counters belong to one date and are cleared when
+/// the profile is loaded on a later day.
+/// </summary>
+public static class SDDaily
+{
+    public enum INDEX { LOGIN, PASS_LEVEL, MINERAL_RWD, COST_GOLD, OPEN_BOX, USE_ITEM, _COUNT_ }
+
+    /// <summary>One row of the daily task table.</summary>
+    public sealed class Data
+    {
+        public int _index;
+        public string _title = "";
+        public string _deco = "";
+        public int _dst;
+        public int _rwd;
+
+        public static Data Read(File f) => new()
+        {
+            _index = f.ReadInt(),
+            _title = f.ReadString(),
+            _deco = f.ReadString(),
+            _dst = f.ReadInt(),
+            _rwd = f.ReadInt(),
+        };
+    }
+
+    public const string save_fn = "daily.sav";
+    public const string TABLE_NAME = "0configs/daily";
+    public const int VERSION = 1;
+
+    // A task without a table row can never be completed, so it can never pay.
+    private static readonly Data s_missing = new() { _dst = int.MaxValue };
+
+    public static readonly int[] _values = new int[(int)INDEX._COUNT_];
+    public static readonly int[] _levels = new int[(int)INDEX._COUNT_];
+    public static int _lastDate;
+    public static List<Data>? s_datas;
+
+    public static void Init()
+    {
+        LoadDatas();
+        Array.Clear(_values);
+        Array.Clear(_levels);
+        _lastDate = Tools.GetDate_YMD();
+    }
+
+    /// <summary>Reads the file, then starts a new day's counters when they belong to an earlier date.</summary>
+    public static void Load()
+    {
+        var r = SaveFile.OpenRead(save_fn);
+        if (r != null)
+        {
+            r.ReadInt();
+            SDAchi.ReadPairs(r, r.ReadInt(), _values, _levels);
+            _lastDate = r.ReadInt();
+            if (!r.Finish()) Init();
+        }
+        if (_lastDate < Tools.GetDate_YMD()) Init();
+    }
+
+    public static bool Save() => SaveFile.Write(save_fn, static f =>
+    {
+        SDAchi.WritePairs(f, VERSION, _values, _levels);
+        f.WriteInt(_lastDate);
+    });
+
+    // ---- table ----
+
+    public static void LoadDatas()
+    {
+        s_datas ??= ConfigTable.Load(TABLE_NAME, Data.Read);
+    }
+
+    public static void SetDatas(List<Data>? datas) => s_datas = datas;
+
+    public static int GetDataCnt()
+    {
+        LoadDatas();
+        return s_datas!.Count;
+    }
+
+    public static Data? GetData(int index)
+    {
+        LoadDatas();
+        return (uint)index < (uint)s_datas!.Count ? s_datas[index] : null;
+    }
+
+    // ---- counters ----
+
+    public static int GetValue(INDEX index) => GetValue((int)index);
+
+    public static int GetValue(int index) => InRange(index) ? _values[index] : 0;
+
+    public static int GetLevel(INDEX index) => GetLevel((int)index);
+
+    public static int GetLevel(int index) => InRange(index) ? _levels[index] : 0;
+
+    public static void SetValue(INDEX index, int val) => SetValue((int)index, val);
+
+    /// <summary>The counter stops at the goal.</summary>
+    public static void SetValue(int index, int val)
+    {
+        if (!InRange(index)) return;
+        _values[index] = Math.Min(val, GetDst(index));
+        Save();
+    }
+
+    public static void AddValue(INDEX index, int val) => AddValue((int)index, val);
+
+    public static void AddValue(int index, int val)
+    {
+        if (!InRange(index)) return;
+        SetValue(index, SDAchi.ClampToInt((long)_values[index] + val));
+    }
+
+    public static void AddLevel(INDEX index, int lv) => AddLevel((int)index, lv);
+
+    public static void AddLevel(int index, int lv)
+    {
+        if (!InRange(index)) return;
+        _levels[index] += lv;
+        Save();
+    }
+
+    public static int GetDst(INDEX index) => GetDst((int)index);
+
+    public static int GetDst(int index) => Row(index)._dst;
+
+    public static int GetDst_Pre(int index) => 0;
+
+    public static int GetRwd(INDEX index) => GetRwd((int)index);
+
+    public static int GetRwd(int index) => Row(index)._rwd;
+
+    public static bool IsComplete(INDEX index) => IsComplete((int)index);
+
+    public static bool IsComplete(int index) => InRange(index) && _values[index] >= GetDst(index);
+
+    public static bool IsFinished(INDEX index) => IsFinished((int)index);
+
+    public static bool IsFinished(int index) => InRange(index) && _levels[index] > 0;
+
+    public static bool HasComplete()
+    {
+        for (var i = 0; i < _values.Length; i++)
+        {
+            if (IsComplete(i) && !IsFinished(i)) return true;
+        }
+        return false;
+    }
+
+    public static bool DoComplete(INDEX index) => DoComplete((int)index);
+
+    /// <summary>Pays the task's reward once a day; refuses a goal not reached or a reward already claimed.</summary>
+    public static bool DoComplete(int index)
+    {
+        if (!IsComplete(index) || IsFinished(index)) return false;
+        SDBase.AddMoney(SDBase.MONEY.GOLD, GetRwd(index), true);
+        AddLevel(index, 1);
+        return true;
+    }
+
+    private static bool InRange(int index) => (uint)index < (uint)_values.Length;
+
+    private static Data Row(int index) => GetData(index) ?? s_missing;
+}

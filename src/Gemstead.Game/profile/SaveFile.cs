@@ -1,0 +1,100 @@
+using Gemstead.Data;
+
+namespace Gemstead.Profile;
+
+/// <summary>
+/// Where every store's file lives and how it reaches the disk. A save is written to a temporary file in the same
+/// folder, flushed to the device and renamed over the old file, so a crash at any moment leaves either the old or the
+/// new contents, never a torn mixture. A file that fails its length test is moved aside as "name.bad" so the
+/// player's data can still be recovered by hand.
+/// </summary>
+public static class SaveFile
+{
+    public const string EXT_TMP = ".tmp";
+    public const string EXT_BAD = ".bad";
+
+    /// <summary>One line per event worth a maintainer's attention (damaged or unwritable file).</summary>
+    public static Action<string> Log = line => Console.Error.WriteLine(line);
+
+    public static string GetPath(string fileName) => File.GetWritablePath() + fileName;
+
+    /// <summary>Opens a store's file for reading, or null when it is missing or empty (the defaults stay).</summary>
+    public static SaveReader? OpenRead(string fileName)
+    {
+        var file = File.Create_Read(GetPath(fileName));
+        if (!file.IsSucc())
+        {
+            file.Close();
+            return null;
+        }
+        return new SaveReader(file, fileName);
+    }
+
+    /// <summary>
+    /// Writes a whole store through a temporary file. Returns false, logs and leaves the old file untouched when the
+    /// folder cannot be written.
+    /// </summary>
+    public static bool Write(string fileName, Action<File> writeFields)
+    {
+        var path = GetPath(fileName);
+        var tmp = path + EXT_TMP;
+        try
+        {
+            var file = File.Create_Write(tmp);
+            try
+            {
+                if (!file.IsSucc())
+                {
+                    Log($"save: cannot create {tmp}");
+                    return false;
+                }
+                writeFields(file);
+            }
+            finally
+            {
+                file.Close();
+            }
+            FlushToDisk(tmp);
+            System.IO.File.Move(tmp, path, overwrite: true);
+            return true;
+        }
+        catch (System.IO.IOException e)
+        {
+            Log($"save: cannot write {path}: {e.Message}");
+            return false;
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            Log($"save: cannot write {path}: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>Moves a damaged file aside (replacing an older ".bad" copy) and logs one line naming it.</summary>
+    public static void Quarantine(string fileName, string reason)
+    {
+        var path = GetPath(fileName);
+        var bad = path + EXT_BAD;
+        try
+        {
+            System.IO.File.Move(path, bad, overwrite: true);
+            Log($"save: {path} is damaged ({reason}); defaults restored, old file kept as {bad}");
+        }
+        catch (System.IO.IOException e)
+        {
+            Log($"save: {path} is damaged ({reason}); defaults restored, could not keep a copy: {e.Message}");
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            Log($"save: {path} is damaged ({reason}); defaults restored, could not keep a copy: {e.Message}");
+        }
+    }
+
+    // The data must be on the device before the rename makes it the live file; otherwise a power cut could leave a
+    // renamed but empty file.
+    private static void FlushToDisk(string path)
+    {
+        using var stream = new System.IO.FileStream(path, System.IO.FileMode.Open, System.IO.FileAccess.ReadWrite);
+        stream.Flush(flushToDisk: true);
+    }
+}

@@ -1,0 +1,110 @@
+using Gemstead.Profile;
+using Gemstead.SaveCrash;
+
+namespace Gemstead.Game.Tests.Profile;
+
+public sealed class SaveFileTests : ProfileTest
+{
+    public static TheoryData<string> StoreNames()
+    {
+        var data = new TheoryData<string>();
+        foreach (var s in StorePattern.Stores) data.Add(s.Name);
+        return data;
+    }
+
+    public static TheoryData<string, int> Damages()
+    {
+        var data = new TheoryData<string, int>();
+        foreach (var s in StorePattern.Stores)
+        {
+            data.Add(s.Name, -1);
+            data.Add(s.Name, +1);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(StoreNames))]
+    public void EveryStoreRoundTripsAndMissingFileKeepsDefaults(string name)
+    {
+        var store = StorePattern.Get(name);
+        var defaults = store.Snapshot();
+        SaveData.Load();
+        Assert.Equal(defaults, store.Snapshot());
+
+        store.Apply(1234);
+        SaveData.Save();
+        SaveData.Init();
+        Assert.Equal(defaults, store.Snapshot());
+        SaveData.Load();
+
+        Assert.Equal(1234, store.Generation());
+        Assert.Empty(LogLines);
+        Assert.False(SaveExists(store.FileName + SaveFile.EXT_TMP));
+    }
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void AFileOneByteOffResetsOnlyItsStoreAndKeepsTheDamagedCopy(string name, int delta)
+    {
+        var damaged = StorePattern.Get(name);
+        var defaults = damaged.Snapshot();
+        StorePattern.ApplyAll(500);
+        SaveData.Save();
+        var bytes = ReadSave(damaged.FileName);
+        var broken = new byte[bytes.Length + delta];
+        Array.Copy(bytes, broken, Math.Min(bytes.Length, broken.Length));
+        WriteSave(damaged.FileName, broken);
+
+        SaveData.Init();
+        SaveData.Load();
+
+        Assert.Equal(defaults, damaged.Snapshot());
+        foreach (var other in StorePattern.Stores)
+        {
+            if (other != damaged) Assert.Equal(500, other.Generation());
+        }
+        Assert.Equal(broken, ReadSave(damaged.FileName + SaveFile.EXT_BAD));
+        var line = Assert.Single(LogLines);
+        Assert.Contains(damaged.FileName, line);
+
+        // The next save writes a sound file again and the store comes back whole.
+        damaged.Apply(501);
+        SaveData.Save();
+        SaveData.Init();
+        SaveData.Load();
+        Assert.Equal(501, damaged.Generation());
+    }
+
+    [Fact]
+    public void ASaveThatCannotBeWrittenLeavesTheOldFileAndDoesNotThrow()
+    {
+        SDBase.AddMoney(SDBase.MONEY.GOLD, 300, true);
+        var before = ReadSave(SDBase.save_fn);
+        // A folder where the temporary file should go makes every write of it fail.
+        System.IO.Directory.CreateDirectory(PathOf(SDBase.save_fn + SaveFile.EXT_TMP));
+
+        Assert.True(SDBase.AddMoney(SDBase.MONEY.GOLD, 200, true));
+        Assert.False(SDBase.Save());
+
+        Assert.Equal(500, SDBase.GetMoney(SDBase.MONEY.GOLD));
+        Assert.Equal(before, ReadSave(SDBase.save_fn));
+        Assert.NotEmpty(LogLines);
+        Assert.All(LogLines, l => Assert.Contains(SDBase.save_fn, l));
+    }
+
+    [Theory]
+    [InlineData(new[] { 1, 1000000000 })]                 // a count that claims far more entries than the file holds
+    [InlineData(new[] { 1, 21, 5 })]                      // a count of 21 with one value present
+    [InlineData(new[] { 1, 2, 3, 4, 5 })]                 // a count of 2 and one value too many
+    public void AListWhoseCountDoesNotMatchTheFileResetsTheStore(int[] ints)
+    {
+        SDTeach.SetStep(SDTeach.INDEX.HOME, 4, false);
+        WriteSave(SDTeach.save_fn, Ints(ints));
+
+        SDTeach.Load();
+
+        Assert.All(SDTeach._steps, s => Assert.Equal(0, s));
+        Assert.True(SaveExists(SDTeach.save_fn + SaveFile.EXT_BAD));
+    }
+}

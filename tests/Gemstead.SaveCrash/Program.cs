@@ -1,0 +1,22 @@
+using Gemstead.Data;
+using Gemstead.Profile;
+using Gemstead.SaveCrash;
+
+// Usage: Gemstead.SaveCrash DATA_DIR FIRST_GENERATION
+// Saves the whole profile again and again, one generation after another, until the process is killed. The first
+// line of output tells the parent that saving has begun.
+if (args.Length != 2 || !int.TryParse(args[1], out var generation))
+{
+    Console.Error.WriteLine("usage: Gemstead.SaveCrash DATA_DIR FIRST_GENERATION");
+    return 2;
+}
+File.SetWritablePath(args[0]);
+CrashTables.Install();
+SaveData.Init();
+Console.Out.WriteLine("saving");
+Console.Out.Flush();
+while (true)
+{
+    StorePattern.ApplyAll(generation++);
+    SaveData.Save();
+}
