@@ -54,6 +54,11 @@ public static class SaveFile
             {
                 file.Close();
             }
+            if (!file.IsSucc())
+            {
+                Log($"save: could not write all of {tmp}; {path} left as it was");
+                return false;
+            }
             FlushToDisk(tmp);
             System.IO.File.Move(tmp, path, overwrite: true);
             return true;

@@ -4,17 +4,10 @@ using Gemstead.Profile;
 
 namespace Gemstead.Game.Tests.Profile;
 
-/// <summary>The profile stores are process-wide statics; their tests never run beside each other.</summary>
-[CollectionDefinition(NAME, DisableParallelization = true)]
-public sealed class ProfileCollection
-{
-    public const string NAME = "Profile stores";
-}
-
 /// <summary>
 /// Every test gets a fresh data folder, a fixed calendar, small known tables and freshly initialised stores.
 /// </summary>
-[Collection(ProfileCollection.NAME)]
+[Collection(GameStatics.NAME)]
 public abstract class ProfileTest : IDisposable
 {
     protected static readonly DateTime Start = new(2026, 3, 10, 12, 0, 0);
@@ -46,6 +39,7 @@ public abstract class ProfileTest : IDisposable
         SDAchi.SetDatas(null);
         SDDaily.SetDatas(null);
         SDDress.SetDatas(null);
+        File.ResetWritablePath();
         try { System.IO.Directory.Delete(Dir, true); }
         catch (System.IO.IOException) { }
         GC.SuppressFinalize(this);
