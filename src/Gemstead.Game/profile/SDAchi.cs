@@ -51,7 +51,7 @@ public static class SDAchi
     public const int TABLE_SPARE_ROWS = 2;
 
     // An achievement without a table row can never be completed, so it can never pay.
-    private static readonly Data s_missing = new() { _dst_c = DST_UNLIMITED, _lvMax = 1 };
+    private static readonly Data s_missing = new() { _dst_c = int.MaxValue };
 
     public static readonly int[] _values = new int[(int)INDEX._COUNT_];
     public static readonly int[] _levels = new int[(int)INDEX._COUNT_];
