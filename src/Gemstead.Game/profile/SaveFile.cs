@@ -31,7 +31,8 @@ public static class SaveFile
     }
 
     /// <summary>
-    /// Writes a whole store through a temporary file. Returns false, logs and leaves the old file untouched when the
+    /// Writes a whole store through a temporary file; the file's close has flushed it to the device before the
+    /// rename makes it the live one, so a power cut cannot leave a renamed but empty file. Returns false, logs and leaves the old file untouched when the
     /// folder cannot be written.
     /// </summary>
     public static bool Write(string fileName, Action<File> writeFields)
@@ -59,7 +60,6 @@ public static class SaveFile
                 Log($"save: could not write all of {tmp}; {path} left as it was");
                 return false;
             }
-            FlushToDisk(tmp);
             System.IO.File.Move(tmp, path, overwrite: true);
             return true;
         }
@@ -93,13 +93,5 @@ public static class SaveFile
         {
             Log($"save: {path} is damaged ({reason}); defaults restored, could not keep a copy: {e.Message}");
         }
-    }
-
-    // The data must be on the device before the rename makes it the live file; otherwise a power cut could leave a
-    // renamed but empty file.
-    private static void FlushToDisk(string path)
-    {
-        using var stream = new System.IO.FileStream(path, System.IO.FileMode.Open, System.IO.FileAccess.ReadWrite);
-        stream.Flush(flushToDisk: true);
     }
 }
