@@ -14,6 +14,8 @@ public sealed class Animator : Script
     private float _time;
     private float _speed = 1f;
     private bool _completionReported;
+    private Node?[] _targets = Array.Empty<Node?>();
+    private AnimatorState? _targetsFor;
 
     public string CurrentStateName => _current?.Name ?? "";
     public AnimatorState? CurrentState => _current;
@@ -29,6 +31,7 @@ public sealed class Animator : Script
     public void Play(string name, float speed = 1f)
     {
         _states.TryGetValue(name, out _current);
+        _targetsFor = null;
         _time = 0f;
         _speed = speed;
         _completionReported = false;
@@ -92,9 +95,21 @@ public sealed class Animator : Script
         else if (state.Loop) t = state.Length > 0f ? _time % state.Length : 0f;
         else t = MathF.Min(_time, state.Length);
         var tracks = state.Tracks;
+        if (_targetsFor != state)
+        {
+            if (_targets.Length < tracks.Count) _targets = new Node?[tracks.Count];
+            Array.Clear(_targets);
+            _targetsFor = state;
+        }
         for (int i = 0; i < tracks.Count; i++)
         {
-            var target = tracks[i].Path.Length == 0 ? Node : Node.Find(tracks[i].Path);
+            // Paths are looked up once per play; a node that went away (or is not there yet) is looked up again.
+            var target = _targets[i];
+            if (target == null || target.IsDestroyed)
+            {
+                target = tracks[i].Path.Length == 0 ? Node : Node.Find(tracks[i].Path);
+                _targets[i] = target;
+            }
             if (target != null) tracks[i].Apply(target, t);
         }
     }
