@@ -191,6 +191,19 @@ public sealed class CellTests : PiecesTestBase
         Assert.Equal("B3/I2", b.Render());
     }
 
+    [Fact]
+    public void Kinds_the_catalogue_does_not_have_leave_the_layer_empty()
+    {
+        var b = FakeBoard.Parse("J0/L1");
+        var c = b[0, 0];
+        c.InitWithData(Record((0, 42, 0, 0), (2, 7, 0, 0), (3, 99, 0, 0), (4, 0, 0, 0)));
+        Assert.Null(c._base);
+        Assert.Null(c._ground);
+        Assert.True(c.IsEmpty());
+        Assert.Null(c._frozen);
+        Assert.False(c.IsInable());
+    }
+
     // ---- can an element still arrive? ----
 
     [Theory]

@@ -1,3 +1,4 @@
+using Gemstead.Data;
 using Gemstead.Engine;
 
 namespace Gemstead.Board.Pieces;
@@ -606,15 +607,12 @@ public partial class C_Cell : O_Cell
 
     private static void PlayMergeSound(EFFECT eff)
     {
-        string? name = eff switch
+        switch (eff)
         {
-            EFFECT.H1 or EFFECT.V1 => "ef08_appear_line",
-            EFFECT.BOMB => "ef09_appear_boom",
-            EFFECT.COLORFUL => "ef10_appear_color",
-            _ => null,
-        };
-        if (name == null) return;
-        var clip = Audio.Load("6musics/" + name);
-        if (clip != null) Audio.Play(clip);
+            case EFFECT.H1:
+            case EFFECT.V1: Music.Play(Music.INDEX.EF08_APPEAR_LINE); break;
+            case EFFECT.BOMB: Music.Play(Music.INDEX.EF09_APPEAR_BOOM); break;
+            case EFFECT.COLORFUL: Music.Play(Music.INDEX.EF10_APPEAR_COLOR); break;
+        }
     }
 }

@@ -199,6 +199,9 @@ public partial class O_IElement : O_Icon
     /// from rate, falls advance by dt. Results: 0 nothing or a move that arrived, −1 still under way, and for a fall
     /// that arrived the direction of its last segment (0 to 4).
     /// </summary>
+    public int UpdateMove(float rate) => UpdateMove(rate, GameClock.Dt);
+
+    /// <inheritdoc cref="UpdateMove(float)"/>
     public int UpdateMove(float rate, float dt)
     {
         var pos = GetViewPos();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gemstead.Data;
 using Gemstead.Engine;
 
 namespace Gemstead.Board.Pieces;
@@ -162,8 +163,8 @@ public partial class O_Icon
         if (anim != null) _animHolder.AddChild(anim);
     }
 
-    // Only skeletons the loading screen has loaded exist; an icon whose skeleton is missing keeps its sprite.
-    private static SkeletonNode? CreateArmature(string name) => Skeletons.HasData(name) ? Skeletons.Create(name) : null;
+    // An icon whose skeleton is missing (always so without pictures) keeps its sprite.
+    private static SkeletonNode? CreateArmature(string name) => D_Armature.Get(name);
 
     public virtual void SetShow(int shape, int color)
     {
@@ -252,21 +253,17 @@ public partial class O_Icon
         var layer = _host?._host?.GetLayer_Effect();
         if (layer == null) return;
         var pos = GetPos_Effect();
-        if (entry._animEffectFile.Length > 1 && Skeletons.HasData(entry._animEffectFile))
+        if (entry._animEffectFile.Length > 1)
         {
-            var eff = Skeletons.Create(entry._animEffectFile);
+            var eff = D_Armature.Get(entry._animEffectFile);
             if (eff != null)
             {
                 eff.Play(entry.GetAnimEffectStateName(_shape, _color));
                 PlaceEffect(layer, eff, pos);
             }
         }
-        var particleName = entry.GetParticleEffectFile(_shape, _color);
-        if (particleName.Length > 0)
-        {
-            var def = Particles.Load(particleName);
-            if (def != null) PlaceEffect(layer, Particles.Create(def), pos);
-        }
+        var particle = D_Effect.Create(entry.GetParticleEffectFile(_shape, _color));
+        if (particle != null) PlaceEffect(layer, particle, pos);
     }
 
     private static void PlaceEffect(Node layer, Node eff, Vector3 pos)
