@@ -172,7 +172,7 @@ public class BoardEffectTests : IDisposable
     public void ItemWithoutAnimationAppliesOnTheFirstFrameThenGoes()
     {
         var layer = new Node("fx");
-        var use = O_UseItem.Create(layer, null, new Vector2(1f, 1f), O_UseItem.ITEM_USE2);
+        var use = O_UseItem.Create(layer, null, O_UseItem.ITEM_USE2);
         int applied = 0;
         use.SetUseItemCallBack(() => applied++);
 

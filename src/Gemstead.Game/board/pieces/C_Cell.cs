@@ -13,7 +13,6 @@ namespace Gemstead.Board.Pieces;
 //   partial void OnFrozenToTarget(O_IFrozen f)    a copy of a cleared cover flies to the target counting it
 //   and SwapWith, SetMove_Swap, SetSpread_*, SetLay_Ground, IsLay_Ground, SetFlowWith, SetCollect_Treasure,
 //   SetTiping, AddWindBgLight, CheckDrop_Normal, SetDrop, SetPortal, SetLaunch.
-// Until that file lands the hooks are empty: a clear then only plays its animations and removes the icons.
 
 /// <summary>
 /// A board cell in play: a small state machine advanced once per frame that plays a clear, a merge, a fall or a

@@ -48,11 +48,14 @@ public static class IconClips
         if (s_states.TryGetValue((layer, kind), out var states)) return states;
         int n = (int)O_Icon.Actions.INDEX._COUNT_;
         states = new AnimatorState[n];
+        // The picture of an icon wider or taller than a cell is offset by its owner, so its looks do not move it.
+        var data = O_Icon.GetData(layer, kind);
+        bool oneCell = data == null || (data._w <= 1 && data._h <= 1);
         for (int i = 0; i < n; i++)
         {
             var a = (O_Icon.Actions.INDEX)i;
             var clip = Get(layer, kind, a);
-            states[i] = new AnimatorState(O_Icon.Actions.GetName(a), clip.Length, clip.Loop);
+            states[i] = IconLooks.CreateState(a, clip.Length, clip.Loop, oneCell);
         }
         s_states[(layer, kind)] = states;
         return states;

@@ -11,7 +11,7 @@ namespace Gemstead.Board.Pieces;
 public static class IconLooks
 {
     /// <summary>The child of an icon's view the tracks pose (the picture, not the view the board moves).</summary>
-    public const string LOOK_PATH = "sprite";
+    public const string LOOK_PATH = O_Icon.SPRITE_HOLDER;
 
     private static readonly float[] s_lengths = new float[(int)O_Icon.Actions.INDEX._COUNT_];
     private static readonly bool[] s_loops = new bool[(int)O_Icon.Actions.INDEX._COUNT_];
@@ -192,6 +192,19 @@ public static class IconLooks
             }
         }
         return (sx, sy, r, o, x, y);
+    }
+
+    /// <summary>Every action on every layer takes its length here (the window installs this; tests keep 0).</summary>
+    public static void Install()
+    {
+        for (int l = 0; l < (int)O_Icon.LAYER._COUNT_; l++)
+        {
+            for (int a = 0; a < (int)O_Icon.Actions.INDEX._COUNT_; a++)
+            {
+                var action = (O_Icon.Actions.INDEX)a;
+                IconClips.Set((O_Icon.LAYER)l, -1, action, GetLength(action), IsLoop(action));
+            }
+        }
     }
 
     // Every state carries the same tracks, so whatever one action posed, the next one puts back.

@@ -10,15 +10,14 @@ namespace Gemstead.Board.Pieces;
 /// </summary>
 public class O_UseItem : Node
 {
-    // Item numbers of the items used on a chosen cell (the profile's item list).
-    public const int ITEM_USE1 = 0;
-    public const int ITEM_USE2 = 1;
-    public const int ITEM_USE3 = 2;
+    public const int ITEM_USE1 = O_Cell.ITEM_USE1;
+    public const int ITEM_USE2 = O_Cell.ITEM_USE2;
+    public const int ITEM_USE3 = O_Cell.ITEM_USE3;
 
     public const string ANIM_SWING = "effect_prop_1";
     public const string ANIM_STRIKE = "effect_prop_2";
 
-    public object? _cell;
+    public C_Cell? _cell;
     public int _itemIdx;
     public int _step;
     public Action? _useItemCB;
@@ -35,10 +34,10 @@ public class O_UseItem : Node
         _ => "",
     };
 
-    /// <summary>Starts the item's animation at a position of the layer (the target cell's position).</summary>
-    public static O_UseItem Create(Node layer, object? cell, Vector2 pos, int item)
+    /// <summary>Starts the item's animation on the layer at the target cell's position.</summary>
+    public static O_UseItem Create(Node layer, C_Cell? cell, int item)
     {
-        var u = new O_UseItem { _cell = cell, _itemIdx = item, Position = pos };
+        var u = new O_UseItem { _cell = cell, _itemIdx = item, Position = cell?.GetPos() ?? Vector2.Zero };
         layer.AddChild(u);
         var name = GetAnimName(item);
         if (name.Length > 0) u._anim = Skeletons.Create(name);
