@@ -28,6 +28,16 @@ public class PiecesBenchmarks
         public Node? GetLayer_Cell() => Layer;
         public Node? GetLayer_Effect() => null;
         public bool CheckFence_DropTo(O_Cell from, O_Cell to) => true;
+        public IBoardScene? GetScene() => null;
+        public void AddClearCell(C_Cell cell) { }
+        public void AddClearJewels(int count) { }
+        public void SetSpreadStep_Element(int step) { }
+        public void SetSpreadStep_Ground(int step) { }
+        public void AddFirstLaunch(float timer, int index, int shape, int color) { }
+        public void DoLayGround(C_Cell cell) { }
+        public bool DoThrowItem(Vector2 pos) => false;
+        public bool DoThrowFlower(Vector2 pos) => false;
+        public bool CheckTreasure(C_Cell cell) => false;
     }
 
     [GlobalSetup]
