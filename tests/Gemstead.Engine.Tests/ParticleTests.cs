@@ -100,4 +100,20 @@ public sealed class ParticleTests : IDisposable
         Assert.Contains(warnings, w => w.Contains("4prefabs_eff/broken.json") && w.Contains("star"));
         Assert.Null(Particles.Load("absent"));
     }
+
+    [Fact]
+    public void A_full_pool_sheds_emission_instead_of_owing_it()
+    {
+        var def = new ParticleDef("flood") { Loop = true };
+        var e = def.AddSystem("main");
+        e.Rate = 1e9f;
+        e.Burst = 1000000;
+        e.MaxParticles = 16;
+        e.LifeMin = e.LifeMax = 0.05f;
+        var fx = Particles.Create(def);
+        fx.Update(0.1f);
+        Assert.Equal(16, fx.Main!.Count);
+        fx.Update(0.06f);   // all die, the pool refills at once but no further
+        Assert.Equal(16, fx.Main.Count);
+    }
 }

@@ -53,8 +53,8 @@ public static class ParticleJson
         if (s.ValueKind != JsonValueKind.Object) { error = $"system {index} is not an object"; return false; }
         var e = def.AddSystem(Str(s, "name") ?? (index == 0 ? "main" : "system" + index));
         e.Sprite = Str(s, "sprite") ?? "";
-        e.Rate = Num(s, "rate", 0);
-        e.Burst = (int)Num(s, "burst", 0);
+        e.Rate = Math.Clamp(Num(s, "rate", 0), 0f, 10000f);
+        e.Burst = (int)Math.Clamp(Num(s, "burst", 0), 0f, 4096f);
         e.MaxParticles = Math.Clamp((int)Num(s, "max", 64), 1, 4096);
         (e.LifeMin, e.LifeMax) = Pair(s, "life", 0.5f, 1f);
         (e.SpeedMin, e.SpeedMax) = Pair(s, "speed", 0f, 100f);

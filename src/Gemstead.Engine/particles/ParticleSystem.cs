@@ -79,11 +79,18 @@ public class ParticleSystem : Node
         if (!_burstDone)
         {
             _burstDone = true;
-            for (int i = 0; i < Def.Burst; i++) Emit();
+            int burst = Math.Min(Def.Burst, _particles.Length - _count);
+            for (int i = 0; i < burst; i++) Emit();
         }
         _emitDebt += Def.Rate * dt;
         while (_emitDebt >= 1f)
         {
+            // A full pool drops what it owes rather than paying it back later in one gush.
+            if (_count >= _particles.Length)
+            {
+                _emitDebt = 0f;
+                break;
+            }
             _emitDebt -= 1f;
             Emit();
         }
