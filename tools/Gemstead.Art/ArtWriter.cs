@@ -53,6 +53,20 @@ public static class ArtWriter
             File.WriteAllBytes(png, data);
             changed++;
         }
-        return $"png: {files.Count} pictures ({bytes / 1024} KiB), {changed} changed";
+        // A PNG beside the rasterised ones whose SVG is gone is a leftover of a renamed picture. Only folders that
+        // art/ mirrors are swept, so pictures made elsewhere (skeleton atlases) are never touched.
+        var removed = 0;
+        var expected = files.Select(f => Path.GetFullPath(Path.Combine(resources, Path.ChangeExtension(Path.GetRelativePath(art, f), ".png")))).ToHashSet();
+        foreach (var folder in files.Select(f => Path.GetDirectoryName(Path.GetRelativePath(art, f)) ?? "").Distinct())
+        {
+            var dir = Path.Combine(resources, folder);
+            foreach (var png in Directory.EnumerateFiles(dir, "*.png"))
+            {
+                if (expected.Contains(Path.GetFullPath(png))) continue;
+                File.Delete(png);
+                removed++;
+            }
+        }
+        return $"png: {files.Count} pictures ({bytes / 1024} KiB), {changed} changed, {removed} leftovers removed";
     }
 }

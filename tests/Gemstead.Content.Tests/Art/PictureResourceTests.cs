@@ -40,6 +40,28 @@ public class PictureResourceTests
         }
     }
 
+    /// <summary>The target table names a sprite per target kind; the panels show nothing for a missing one.</summary>
+    [Fact]
+    public void EveryTargetPictureOfTheTargetTableExists()
+    {
+        var missing = new List<string>();
+        var f = Gemstead.Data.File.Create_ReadTextAsset(O_Icon.TABLE_FOLDER + "icon_target");
+        try
+        {
+            for (var i = 0; f.IsSucc() && !f.IsReadOver(); i++)
+            {
+                var data = O_Icon.Data.Read(f);
+                var name = O_Icon.SPRITE_FOLDER + data._fn;
+                if (!System.IO.File.Exists(ArtPaths.Resource(name, ".png"))) missing.Add($"target {i} ({data._name}): {name}");
+            }
+        }
+        finally
+        {
+            f.Close();
+        }
+        Assert.True(missing.Count == 0, "target kinds without pictures:\n" + string.Join("\n", missing));
+    }
+
     public static TheoryData<string> NamedSprites()
     {
         var data = new TheoryData<string>();

@@ -8,8 +8,8 @@ public static class Bases
 {
     public static IEnumerable<ArtItem> All()
     {
-        yield return new(ArtItem.Icon("base", 0, 0), new SvgDoc(title: "plain base (the floor tile shows)"));
-        yield return new(ArtItem.Icon("collector", 0, 0), Collector());
+        yield return new(ArtItem.Icon("floor", 0, 0), new SvgDoc(title: "plain base (the floor tile shows)"));
+        yield return new(ArtItem.Icon("collect_exit", 0, 0), Collector());
         for (var s = 0; s < 4; s++)
         {
             yield return new(ArtItem.Icon("launch", 0, s), Launch(s));

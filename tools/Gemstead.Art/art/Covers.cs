@@ -12,7 +12,7 @@ public static class Covers
         {
             yield return new(ArtItem.Icon("lock", 0, s), Lock(s + 1));
             yield return new(ArtItem.Icon("bubble", 0, s), Bubble(s + 1));
-            yield return new(ArtItem.Icon("frozen", 0, s), Frozen(s + 1));
+            yield return new(ArtItem.Icon("frost", 0, s), Frozen(s + 1));
             yield return new(ArtItem.Icon("pumpkin", 0, s), Pumpkin(s + 1));
             yield return new(ArtItem.Icon("cobweb", 0, s), Cobweb(s + 1));
         }

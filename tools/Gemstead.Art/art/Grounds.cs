@@ -8,12 +8,12 @@ public static class Grounds
         for (var s = 0; s < 3; s++)
         {
             yield return new(ArtItem.Icon("turf", 0, s), Turf(s + 1));
-            yield return new(ArtItem.Icon("ground_ice", 0, s), Ice(s + 1));
+            yield return new(ArtItem.Icon("ice", 0, s), Ice(s + 1));
             yield return new(ArtItem.Icon("sand", 0, s), Sand(s + 1));
         }
         yield return new(ArtItem.Icon("silt", 0, 0), Silt());
         yield return new(ArtItem.Icon("gold", 0, 0), Gold());
-        for (var s = 0; s < 12; s++) yield return new(ArtItem.Icon("flow", 0, s), Flow(s));
+        for (var s = 0; s < 12; s++) yield return new(ArtItem.Icon("belt", 0, s), Flow(s));
     }
 
     private static void Slab(SvgDoc d, Palette p, double opacity)

@@ -20,7 +20,7 @@ public static class Obstacles
             yield return new(ArtItem.Icon("stone", 0, s), Stone(g));
             yield return new(ArtItem.Icon("item_box", 0, s), ItemBox(g));
             yield return new(ArtItem.Icon("pine_cone", 0, s), PineCone(g));
-            yield return new(ArtItem.Icon("spread_frozen", 0, s), SpreadFrozen(g));
+            yield return new(ArtItem.Icon("spreader", 0, s), SpreadFrozen(g));
             yield return new(ArtItem.Icon("flower_pot", 0, s), FlowerPot(g));
             yield return new(ArtItem.Icon("collect", 0, s), Collect(s));
             for (var c = 0; c < 6; c++)
@@ -30,8 +30,8 @@ public static class Obstacles
                 yield return new(ArtItem.Icon("mushroom", c, s), Mushroom(g, c));
             }
         }
-        yield return new(ArtItem.Icon("bubble_launch", 0, 0), BubbleLaunch());
-        yield return new(ArtItem.Icon("item_launch", 0, 0), ItemLaunch());
+        yield return new(ArtItem.Icon("bubble_maker", 0, 0), BubbleLaunch());
+        yield return new(ArtItem.Icon("item_maker", 0, 0), ItemLaunch());
         yield return new(ArtItem.Icon("elf_cage", 0, 0), ElfCage());
         yield return new(ArtItem.Icon("elf_mark", 0, 0), ElfMark());
         for (var c = 0; c < 6; c++) yield return new(ArtItem.Icon("ball", c, 0), Ball(c));

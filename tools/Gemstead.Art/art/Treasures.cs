@@ -1,22 +1,23 @@
 namespace Gemstead.Art;
 
 /// <summary>
-/// Treasures buried under the ground. A picture covers the treasure's whole size in cells (128 px a cell):
-/// treasure0 1x1, treasure1 2x1, treasure2 1x2, treasure3 2x2.
+/// Treasures buried under the ground, named by their size in cells, width first ("treasure_1x2" is one cell wide
+/// and two tall). A picture covers the whole size, 128 px a cell.
 /// </summary>
 public static class Treasures
 {
-    public static readonly (int w, int h)[] Sizes = [(1, 1), (2, 1), (1, 2), (2, 2)];
+    /// <summary>Size of each treasure kind, in the order of the treasure table.</summary>
+    public static readonly (int w, int h)[] Sizes = [(1, 1), (1, 2), (2, 1), (2, 2)];
 
     public static IEnumerable<ArtItem> All()
     {
-        for (var k = 0; k < 4; k++) yield return new(ArtItem.Icon($"treasure{k}", 0, 0), Treasure(k));
+        foreach (var (w, h) in Sizes) yield return new(ArtItem.Icon($"treasure_{w}x{h}", 0, 0), Treasure(w, h));
     }
 
-    public static SvgDoc Treasure(int kind)
+    public static SvgDoc Treasure(int w, int h)
     {
-        var (w, h) = Sizes[kind];
-        var d = new SvgDoc(128 * w, 128 * h, $"treasure {kind}, {w}x{h} cells");
+        var kind = (w, h) switch { (1, 1) => 0, (2, 1) => 1, (1, 2) => 2, _ => 3 };
+        var d = new SvgDoc(128 * w, 128 * h, $"treasure, {w}x{h} cells");
         var gold = Palette.Gold;
         var g = d.Linear(0, 0, 1, 1, (0, gold.Light, 1), (0.5, gold.Base, 1), (1, gold.Dark, 1));
         switch (kind)
