@@ -125,6 +125,17 @@ public sealed class MoveInfoTests : PiecesTestBase
     }
 
     [Fact]
+    public void Cells_passed_on_the_way_do_not_hold_the_fall_up()
+    {
+        var (b, e) = ColumnFall();
+        var bottom = b[0, 0];
+        int frames = 0;
+        while (!bottom.IsReady() && frames < 60) { b.Step(1f / 60f); frames++; }
+        // One frame for the first cell to take the fall, then 3 cells at the speed law: 0.211 s, 13 frames.
+        Assert.Equal(14, frames);
+    }
+
+    [Fact]
     public void A_falling_cell_lands_then_stands()
     {
         var (b, e) = ColumnFall();

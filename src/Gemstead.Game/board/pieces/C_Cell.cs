@@ -541,7 +541,9 @@ public partial class C_Cell : O_Cell
         {
             _stateStep = 1;
             _element.SetAction(O_Icon.Actions.INDEX.STAND);
-            return;
+            // An element handed on mid-fall keeps going in this frame; pausing a frame in every cell it passes
+            // would make long falls stutter and take longer than their speed law.
+            if (_element._move._timer <= 0f) return;
         }
         int d = _element.UpdateMove(0f, dt);
         if (d < 0) return;
