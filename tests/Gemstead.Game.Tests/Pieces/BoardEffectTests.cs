@@ -9,9 +9,17 @@ public class BoardEffectTests : IDisposable
 {
     private const float DT = 1f / 60f;
 
-    public BoardEffectTests() => Particles.Clear();
+    public BoardEffectTests()
+    {
+        Particles.Clear();
+        Gemstead.Data.D_Effect.Reset();
+    }
 
-    public void Dispose() => Particles.Clear();
+    public void Dispose()
+    {
+        Particles.Clear();
+        Gemstead.Data.D_Effect.Reset();
+    }
 
     [Theory]
     [InlineData(O_EffectClear.INDEX.BG_LIGHT, "eff_clear_bg_light")]

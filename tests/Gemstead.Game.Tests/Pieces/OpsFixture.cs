@@ -263,5 +263,9 @@ public sealed class OpsBoard : ICellBoard
 /// <summary>Cell operation tests start from the shared small catalogue, instant actions and a seeded stream.</summary>
 public abstract class OpsTestBase : PiecesTestBase
 {
-    protected OpsTestBase() => Particles.Clear();
+    protected OpsTestBase()
+    {
+        Particles.Clear();
+        Gemstead.Data.D_Effect.Reset();
+    }
 }

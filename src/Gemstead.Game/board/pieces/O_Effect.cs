@@ -1,3 +1,4 @@
+using Gemstead.Data;
 using Gemstead.Engine;
 
 namespace Gemstead.Board.Pieces;
@@ -34,7 +35,7 @@ public class O_Effect : Node
     {
         if (index < 0 || index >= INDEX._COUNT_) return null;
         var eff = new O_Effect(index) { Z = GetZ(index) };
-        var def = Particles.Load(GetName(index));
+        var def = D_Effect.Load(GetName(index));
         if (def != null) eff.AddChild(Particles.Create(def));
         else SpecialLooks.Build(eff);
         return eff;

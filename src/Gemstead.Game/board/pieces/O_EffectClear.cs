@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gemstead.Data;
 using Gemstead.Engine;
 
 namespace Gemstead.Board.Pieces;
@@ -70,7 +71,7 @@ public class O_EffectClear : Node
     {
         if (index < 0 || index >= INDEX._COUNT_) return null;
         var eff = new O_EffectClear(index);
-        var def = Particles.Load(GetName(index));
+        var def = D_Effect.Load(GetName(index));
         if (def != null)
         {
             eff._particles = Particles.Create(def);
@@ -100,7 +101,7 @@ public class O_EffectClear : Node
     {
         Position = sp;
         var d = ep - sp;
-        Rotation = GetAngleDeg(d) - 90f;
+        Rotation = Tools.GetAngle_2d(d) * (180f / MathF.PI) - 90f;
         _length = d.Length();
         if (_main != null) _main.ShapeLength = _length;
         SetDuration(duration);
@@ -113,15 +114,6 @@ public class O_EffectClear : Node
     {
         _onDestroyCB = null;
         Destroy();
-    }
-
-    /// <summary>Direction of d in degrees, 0..360, counter-clockwise from +x.</summary>
-    public static float GetAngleDeg(Vector2 d)
-    {
-        if (d.X == 0f) return d.Y >= 0f ? 90f : 270f;
-        if (d.Y == 0f) return d.X > 0f ? 0f : 180f;
-        float a = MathF.Atan2(d.Y, d.X) * (180f / MathF.PI);
-        return a < 0f ? a + 360f : a;
     }
 
     private void SetDuration(float duration)

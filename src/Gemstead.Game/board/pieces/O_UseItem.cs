@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gemstead.Data;
 using Gemstead.Engine;
 
 namespace Gemstead.Board.Pieces;
@@ -40,7 +41,7 @@ public class O_UseItem : Node
         var u = new O_UseItem { _cell = cell, _itemIdx = item, Position = cell?.GetPos() ?? Vector2.Zero };
         layer.AddChild(u);
         var name = GetAnimName(item);
-        if (name.Length > 0) u._anim = Skeletons.Create(name);
+        if (name.Length > 0) u._anim = D_Armature.Get(name);
         if (u._anim != null)
         {
             u.AddChild(u._anim);
