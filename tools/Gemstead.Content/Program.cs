@@ -1,1 +1,3 @@
-Console.WriteLine("not built yet");
+using Gemstead.Content;
+
+return ContentTool.Run(args, Console.Out, Console.Error);

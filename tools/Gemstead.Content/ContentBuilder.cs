@@ -1,0 +1,163 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Gemstead.Content;
+
+/// <summary>The compiled form of every source: resource name to bytes, and every error met on the way.</summary>
+public sealed class BuildResult
+{
+    public readonly SortedDictionary<string, byte[]> Outputs = new(StringComparer.Ordinal);
+    public readonly List<ContentError> Errors = new();
+    /// <summary>Which source produced each output, for messages.</summary>
+    public readonly Dictionary<string, string> Sources = new(StringComparer.Ordinal);
+
+    public bool Ok => Errors.Count == 0;
+}
+
+/// <summary>
+/// Compiles content/ in memory: every table under content/tables, then every level under content/levels (checked
+/// against the icon tables just compiled), then the level table made from the levels' numbers. Nothing touches the
+/// disk here; <see cref="Write"/> does, and only for a build without errors.
+/// </summary>
+public static partial class ContentBuilder
+{
+    public const string CONTENT = "content";
+    public const string TABLES = "content/tables";
+    public const string LEVELS = "content/levels";
+    public const string RESOURCES = "resources";
+    public const string TABLE_EXT = ".table";
+    public const string LEVEL_EXT = ".level";
+
+    [GeneratedRegex(@"^level(\d{3,})\.level$")]
+    private static partial Regex LevelFileName();
+
+    public static BuildResult Build(string root)
+    {
+        var r = new BuildResult();
+        var tablesDir = System.IO.Path.Combine(root, TABLES);
+        foreach (var path in Files(tablesDir, TABLE_EXT))
+        {
+            var rel = Rel(root, path);
+            var defaultOut = Rel(tablesDir, path)[..^TABLE_EXT.Length];
+            var doc = TableParser.Parse(ReadText(path), rel, defaultOut, r.Errors);
+            if (doc != null) Add(r, doc.Output, TableCodec.Encode(doc), rel);
+        }
+        var cat = IconCatalogue.From(r.Outputs);
+        BuildLevels(root, r, cat);
+        return r;
+    }
+
+    private static void BuildLevels(string root, BuildResult r, IconCatalogue? cat)
+    {
+        var levelsDir = System.IO.Path.Combine(root, LEVELS);
+        var docs = new SortedDictionary<int, LevelDoc>();
+        foreach (var path in Files(levelsDir, LEVEL_EXT))
+        {
+            var rel = Rel(root, path);
+            var m = LevelFileName().Match(System.IO.Path.GetFileName(path));
+            if (!m.Success || !int.TryParse(m.Groups[1].Value, NumberStyles.None, CultureInfo.InvariantCulture, out var number) || number < 1)
+            {
+                r.Errors.Add(new ContentError(rel, 0, "a level file is named levelNNN.level (three digits or more, from 001)"));
+                continue;
+            }
+            if (docs.ContainsKey(number))
+            {
+                r.Errors.Add(new ContentError(rel, 0, $"level {number} is written twice (the names differ only in leading zeros)"));
+                continue;
+            }
+            int before = r.Errors.Count;
+            var doc = LevelParser.Parse(ReadText(path), rel, number, r.Errors);
+            if (doc == null) continue;
+            LevelValidator.Validate(doc, cat, rel, r.Errors);
+            if (r.Errors.Count != before) continue;
+            docs[number] = doc;
+            Add(r, Gemstead.Data.D_LevelConfig.GetResourceName(number), LevelCompiler.Compile(doc), rel);
+        }
+        if (docs.Count == 0) return;
+        // Row i of the level table is level i + 1, so the levels must run 1..N without a gap.
+        int expect = 1;
+        foreach (var number in docs.Keys)
+        {
+            if (number != expect)
+            {
+                r.Errors.Add(new ContentError(LEVELS, 0, $"level {expect} is missing (levels run from 1 without gaps; found level {number})"));
+                return;
+            }
+            expect++;
+        }
+        var table = new TableDoc { Output = KnownSchemas.LEVEL_TABLE };
+        table.Columns.AddRange(KnownSchemas.LevelTable);
+        foreach (var doc in docs.Values) table.Rows.Add(new TableRow(0, LevelCompiler.TableRow(doc)));
+        Add(r, KnownSchemas.LEVEL_TABLE, TableCodec.Encode(table), LEVELS);
+    }
+
+    private static void Add(BuildResult r, string output, byte[] bytes, string source)
+    {
+        if (r.Sources.TryGetValue(output, out var other))
+        {
+            r.Errors.Add(new ContentError(source, 0, $"resource {output} is also made by {other}"));
+            return;
+        }
+        r.Sources[output] = source;
+        r.Outputs[output] = bytes;
+    }
+
+    public static string OutputPath(string root, string resource) =>
+        System.IO.Path.Combine(root, RESOURCES, resource.Replace('/', System.IO.Path.DirectorySeparatorChar) + ".bytes");
+
+    /// <summary>Resource names whose file differs from the build or is missing.</summary>
+    public static List<string> StaleNames(string root, BuildResult r) => r.Outputs
+        .Where(o =>
+        {
+            var path = OutputPath(root, o.Key);
+            return !System.IO.File.Exists(path) || !System.IO.File.ReadAllBytes(path).AsSpan().SequenceEqual(o.Value);
+        })
+        .Select(o => o.Key).ToList();
+
+    /// <summary>Resource files that differ from the build (or are missing), as repository-relative paths.</summary>
+    public static List<string> Stale(string root, BuildResult r) => StaleNames(root, r).Select(n => Rel(root, OutputPath(root, n))).ToList();
+
+    /// <summary>Writes the files that changed; returns their repository-relative paths. Refuses a build with errors.</summary>
+    public static List<string> Write(string root, BuildResult r)
+    {
+        if (!r.Ok) throw new InvalidOperationException("a build with errors is never written");
+        var written = new List<string>();
+        foreach (var name in StaleNames(root, r))
+        {
+            var path = OutputPath(root, name);
+            System.IO.Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
+            System.IO.File.WriteAllBytes(path, r.Outputs[name]);
+            written.Add(Rel(root, path));
+        }
+        return written;
+    }
+
+    /// <summary>Compiled data files in resources/ that no source makes any more.</summary>
+    public static List<string> Orphans(string root, BuildResult r)
+    {
+        var made = new HashSet<string>(r.Outputs.Keys.Select(k => Rel(root, OutputPath(root, k))), StringComparer.Ordinal);
+        var res = System.IO.Path.Combine(root, RESOURCES);
+        return Files(res, ".bytes").Select(p => Rel(root, p)).Where(p => !made.Contains(p)).ToList();
+    }
+
+    /// <summary>The repository root: the nearest folder upwards holding Gemstead.slnx.</summary>
+    public static string? FindRoot(string start)
+    {
+        for (var d = new System.IO.DirectoryInfo(start); d != null; d = d.Parent)
+        {
+            if (System.IO.File.Exists(System.IO.Path.Combine(d.FullName, "Gemstead.slnx"))) return d.FullName;
+        }
+        return null;
+    }
+
+    private static IEnumerable<string> Files(string dir, string ext)
+    {
+        if (!System.IO.Directory.Exists(dir)) return Array.Empty<string>();
+        return System.IO.Directory.EnumerateFiles(dir, "*" + ext, System.IO.SearchOption.AllDirectories)
+            .OrderBy(p => p, StringComparer.Ordinal);
+    }
+
+    private static string ReadText(string path) => System.IO.File.ReadAllText(path);
+
+    public static string Rel(string root, string path) => System.IO.Path.GetRelativePath(root, path).Replace('\\', '/');
+}
