@@ -26,7 +26,7 @@ public static class TableParser
         var doc = new TableDoc { Output = defaultOutput };
         var defines = new Dictionary<string, long>(StringComparer.Ordinal);
         var tokens = new List<Token>();
-        bool haveColumns = false, haveTable = false;
+        bool haveColumns = false, haveTable = false, early = false;
         var lines = LineLexer.Lines(text);
         for (int n = 0; n < lines.Length; n++)
         {
@@ -69,8 +69,8 @@ public static class TableParser
             }
             else if (!haveColumns)
             {
-                Fail("a record before the 'columns' line");
-                haveColumns = true; // one complaint is enough
+                if (!early) Fail("a record before the 'columns' line");
+                early = true; // one complaint is enough
             }
             else if (doc.Columns.Count > 0)
             {
@@ -78,7 +78,7 @@ public static class TableParser
                 if (values != null) doc.Rows.Add(new TableRow(line, values));
             }
         }
-        if (!haveColumns) errors.Add(new ContentError(file, 0, "no 'columns' line"));
+        if (!haveColumns && !early) errors.Add(new ContentError(file, 0, "no 'columns' line"));
         if (doc.Output.Length == 0) errors.Add(new ContentError(file, 0, "no resource name: add a 'table' line"));
         return errors.Count == before ? doc : null;
     }

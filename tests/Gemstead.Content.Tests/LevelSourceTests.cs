@@ -1,0 +1,252 @@
+using Gemstead.Data;
+
+namespace Gemstead.Content.Tests;
+
+public class LevelSourceTests
+{
+    // A small board: a 2 x 3 block, a portal from column 5 to column 7, a fence and a wind path.
+    private const string PORTAL_LEVEL = """
+        moves 20
+        colours 4
+        stars 100 200 300
+        target TURF 1
+        target none
+        target LOCK 1
+
+        base
+        . . . . . . . .  .
+        . . . . . . . .  .
+        . . . . . . . .  .
+        . . . . . . . .  .
+        . . . . . . . .  .
+        . . . . . . . .  .
+        . o o . . o  . Oa .
+        . o o . . Ia . o  .
+        . o o . . o  . .  .
+
+        treasure
+        . . . . . . . . .
+        . . . . . . . . .
+        . . . . . . . . .
+        . . . . . . . . .
+        . . . . . . . . .
+        . . . . . . . . .
+        . Ta . . . . . . .
+        . . . . . . . . .
+        . . . . . . . . .
+
+        ground
+        . . . . . . . . .
+        . . . . . . . . .
+        . . . . . . . . .
+        . . . . . . . . .
+        . . . . . . . . .
+        . . . . . . . . .
+        . T1 . . . . . . .
+        . . . . . . . . .
+        . . . . . . . . .
+
+        element
+        . . . . . . . . .
+        . . . . . . . . .
+        . . . . . . . . .
+        . . . . . . . . .
+        . . . . . . . . .
+        . . . . . . . . .
+        . .  . . . . . . .
+        . -  r . . . . . .
+        . B2 E1g . . . . . .
+
+        frozen
+        . . . . . . . . .
+        . . . . . . . . .
+        . . . . . . . . .
+        . . . . . . . . .
+        . . . . . . . . .
+        . . . . . . . . .
+        . . . . . . . . .
+        . . L . . . . . .
+        . . . . . . . . .
+
+        link 5,1 -> 7,2
+        fence 2,0 left
+        wind 1,0 1,2 2,2
+        """;
+
+    private static LevelDoc Parse(string text, List<ContentError>? errors = null, IconCatalogue? cat = null)
+    {
+        errors ??= new List<ContentError>();
+        var doc = LevelParser.Parse(text, "content/levels/level009.level", 9, errors);
+        if (doc != null) LevelValidator.Validate(doc, cat ?? IconCatalogue.From(Repo.Build.Outputs), "content/levels/level009.level", errors);
+        Assert.True(errors.Count == 0, string.Join("\n", errors));
+        return doc!;
+    }
+
+    private static D_LevelConfig Load(LevelDoc doc)
+    {
+        var cfg = new D_LevelConfig();
+        Assert.True(cfg.Load(LevelCompiler.Compile(doc), "fixture"), cfg.LastError);
+        return cfg;
+    }
+
+    private static (int, int, int)? Icon(D_LevelConfig cfg, int x, int y, int layer)
+    {
+        var i = cfg._cells[x, y]._icons[layer];
+        return i._valid ? (i._index, i._shape, i._color) : null;
+    }
+
+    [Fact]
+    public void GridsPutEachLayerOnTheCellsTheyShowTopRowFirst()
+    {
+        var cfg = Load(Parse(PORTAL_LEVEL));
+        Assert.False(cfg._cells[0, 0]._valid);
+        Assert.False(cfg._cells[6, 1]._valid);
+        Assert.True(cfg._cells[7, 1]._valid);
+        Assert.Equal((3, 2, 0), Icon(cfg, 1, 0, LevelVocab.ELEMENT));   // B2
+        Assert.Equal((1, 1, 3), Icon(cfg, 2, 0, LevelVocab.ELEMENT));   // E1g
+        Assert.Equal((0, 0, 6), Icon(cfg, 1, 1, LevelVocab.ELEMENT));   // - starts empty
+        Assert.Equal((0, 0, 0), Icon(cfg, 2, 1, LevelVocab.ELEMENT));   // r
+        Assert.Equal((0, 0, 0), Icon(cfg, 2, 1, LevelVocab.FROZEN));    // L over it
+        Assert.Equal((0, 1, 0), Icon(cfg, 1, 2, LevelVocab.GROUND));    // T1
+        Assert.Equal((0, 0, 0), Icon(cfg, 1, 2, LevelVocab.TREASURE));  // Ta
+        Assert.Null(Icon(cfg, 5, 2, LevelVocab.ELEMENT));               // left to chance
+        Assert.Equal((4, 0, 0), Icon(cfg, 5, 1, LevelVocab.BASE));
+        Assert.Equal((5, 0, 0), Icon(cfg, 7, 2, LevelVocab.BASE));
+    }
+
+    [Fact]
+    public void ColumnHeadsLaunchUnlessAPortalFeedsThem()
+    {
+        var cfg = Load(Parse(PORTAL_LEVEL));
+        foreach (var (x, y) in new[] { (1, 2), (2, 2), (5, 2) }) Assert.Equal((2, 0, 0), Icon(cfg, x, y, LevelVocab.BASE));
+        foreach (var (x, y) in new[] { (1, 1), (5, 0), (7, 1) }) Assert.Equal((0, 0, 0), Icon(cfg, x, y, LevelVocab.BASE));
+    }
+
+    [Fact]
+    public void LinksFallDownSlideDiagonallyAndThePortalReplacesTheWayDown()
+    {
+        var cfg = Load(Parse(PORTAL_LEVEL));
+        var links = cfg._dirs.Select(d => (d._bMain, d._fx, d._fy, d._tx, d._ty)).ToArray();
+        Assert.Equal(new[]
+        {
+            (true, 1, 1, 1, 0), (false, 1, 1, 2, 0),
+            (true, 1, 2, 1, 1), (false, 1, 2, 2, 1),
+            (true, 2, 1, 2, 0), (false, 2, 1, 1, 0),
+            (true, 2, 2, 2, 1), (false, 2, 2, 1, 1),
+            (true, 5, 2, 5, 1),
+            (true, 7, 2, 7, 1),
+            (true, 5, 1, 7, 2),
+        }, links);
+    }
+
+    [Fact]
+    public void TargetsFencesAndWindsReachTheLevelFile()
+    {
+        var cfg = Load(Parse(PORTAL_LEVEL));
+        Assert.Equal(new[] { 0, 2 }, cfg._targetShows);
+        Assert.Equal((30, 0, 0, 1), (cfg._targets[0]._index, cfg._targets[0]._shape, cfg._targets[0]._color, cfg._targets[0]._value));
+        Assert.Equal(-1, cfg._targets[3]._index);
+        Assert.Equal(300, cfg._targetScore);
+        var fence = Assert.Single(cfg._fences!);
+        Assert.True(fence.IsSame(2, 0, 0));
+        var wind = Assert.Single(cfg._winds!);
+        Assert.True(wind.Get(3, out var x, out var y));
+        Assert.Equal((2, 2), (x, y));
+    }
+
+    [Fact]
+    public void ManualLinksAndLaunchersLeaveOnlyWhatIsWritten()
+    {
+        var text = PORTAL_LEVEL.Replace("link 5,1 -> 7,2", "links manual\nslides off\nlaunchers manual\nlink 5,1 -> 7,2\nside 1,2 -> 2,1")
+            .Replace(". o o . . o  . Oa .", ". L o . . o  . Oa .");
+        var cfg = Load(Parse(text));
+        Assert.Equal(new[] { (true, 5, 1, 7, 2), (false, 1, 2, 2, 1) }, cfg._dirs.Select(d => (d._bMain, d._fx, d._fy, d._tx, d._ty)));
+        Assert.Equal((0, 0, 0), Icon(cfg, 2, 2, LevelVocab.BASE));
+        Assert.Equal((2, 0, 0), Icon(cfg, 1, 2, LevelVocab.BASE));
+    }
+
+    [Fact]
+    public void OlderVersionsDropTheSectionsTheyDoNotHave()
+    {
+        var text = PORTAL_LEVEL.Replace("fence 2,0 left\nwind 1,0 1,2 2,2", "").Replace("moves 20", "version 2\nmoves 20");
+        var bytes = LevelCompiler.Compile(Parse(text));
+        var cfg = new D_LevelConfig();
+        Assert.True(cfg.Load(bytes, "v2"));
+        Assert.Equal(2, cfg._version);
+        Assert.Null(cfg._fences);
+        Assert.Null(cfg._winds);
+        var doc = LevelDecompiler.Decompile(bytes, 9, null, out var reason);
+        Assert.True(doc != null, reason);
+        Assert.Equal(bytes, LevelCompiler.Compile(Parse(LevelFormatter.Format(doc!).Replace("moves 1\ncolours 6\nstars 0 0 0", "moves 20\ncolours 4\nstars 100 200 300"))));
+    }
+
+    [Fact]
+    public void ALevelWithOddLinksStillDecompilesToTheSameBytes()
+    {
+        // Hand links that the generator would also make, in an unusual order, must come back exactly.
+        var text = PORTAL_LEVEL.Replace("link 5,1 -> 7,2", "link 5,1 -> 7,2\nside 2,2 -> 1,1\nlink 1,2 -> 1,1\nlink 1,1 -> 2,0");
+        var bytes = LevelCompiler.Compile(Parse(text));
+        var doc = LevelDecompiler.Decompile(bytes, 9, Parse(text).Numbers, out var reason);
+        Assert.True(doc != null, reason);
+        Assert.Equal(bytes, LevelCompiler.Compile(Parse(LevelFormatter.Format(doc!))));
+    }
+
+    private const string HEADER = "moves 20\ncolours 4\nstars 100 200 300\ntarget ICON_RED 5\n";
+
+    private static string Grid(string layer, params string[] rows)
+    {
+        var lines = new List<string> { layer };
+        lines.AddRange(rows);
+        while (lines.Count < 10) lines.Add(". . . . . . . . .");
+        return string.Join("\n", lines) + "\n";
+    }
+
+    public static TheoryData<string, int, string> BadLevels() => new()
+    {
+        { HEADER + Grid("element", "Q9 . . . . . . . ."), 6, "unknown token 'Q9' in the element grid (cell 0,8)" },
+        { HEADER + Grid("element", ". . . . . . . .", ". . . . . . . . . ."), 6, "element grid row 1 has 8 cells, it needs 9" },
+        { HEADER + "element\n. . . . . . . . .\nlink 1,1 -> 1,0\n", 7, "the element grid has 1 rows, it needs 9" },
+        { HEADER.Replace("moves 20", "moves twenty"), 1, "bad number 'twenty'" },
+        { HEADER.Replace("moves 20\n", ""), 0, "missing 'moves'" },
+        { HEADER.Replace("colours 4", "colours 7"), 2, "colours must be 1 to 6" },
+        { HEADER.Replace("stars 100 200 300", "stars 300 200 100"), 3, "stars are three scores from low to high" },
+        { HEADER + "target MUSHROOMS 3\n", 5, "unknown target kind 'MUSHROOMS'" },
+        { HEADER + "target TURF 0\n", 5, "needs a count of 1 or more" },
+        { HEADER + string.Concat(Enumerable.Repeat("target TURF 1\n", 4)), 8, "at most 4 targets" },
+        { HEADER + "fence 1,1 top\n", 5, "'left' or the 'bottom' edge" },
+        { HEADER + "wind 0,0 1,1\n", 5, "runs diagonally from 0,0 to 1,1" },
+        { HEADER + "link 9,0 -> 1,1\n", 5, "9,0 is off the board" },
+        { HEADER + "link 1,1 to 1,0\n", 5, "written link x,y -> x,y" },
+        { HEADER + "gravity up\n", 5, "unknown word 'gravity'" },
+        { HEADER + "moves 3\n", 5, "'moves' given twice" },
+        { HEADER + Grid("element", "B7 . . . . . . . ."), 5, "BOX1 has shapes 0..2" },
+        { HEADER + Grid("element", "Bb . . . . . . . ."), 5, "BOX1 has one colour" },
+        { HEADER + Grid("frozen", "L . . . . . . . ."), 5, "" },
+        { HEADER + Grid("base", ". o o o o o o o o") + Grid("ground", "T . . . . . . . ."), 15, "has no cell under it" },
+        { HEADER + Grid("base", "Ia o o o o o o o o"), 5, "the portal entrance at 0,8 has no 'link 0,8 -> x,y'" },
+        { HEADER + Grid("base", "Ia o o o o o o o o") + "link 0,8 -> 1,8\n", 15, "must link to a portal exit" },
+        { HEADER + Grid("base", ". o o o o o o o o") + "link 0,8 -> 1,7\n", 15, "no cell at 0,8" },
+        { HEADER + "launchers manual\n", 0, "no cell launches new pieces" },
+        { HEADER + "fence 1,1 left\nversion 2\n", 5, "fences need version 3 or later" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadLevels))]
+    public void BadLevelsNameTheLineAndTheReason(string text, int line, string reason)
+    {
+        var errors = new List<ContentError>();
+        var doc = LevelParser.Parse(text, "content/levels/level003.level", 3, errors);
+        if (doc != null) LevelValidator.Validate(doc, IconCatalogue.From(Repo.Build.Outputs), "content/levels/level003.level", errors);
+        if (reason.Length == 0)
+        {
+            // A cover over a piece left to chance is fine: the piece is made when the level starts.
+            Assert.Empty(errors);
+            return;
+        }
+        Assert.True(errors.Count > 0, "no error for:\n" + text);
+        var e = errors[0];
+        Assert.Equal("content/levels/level003.level", e.File);
+        Assert.Contains(reason, e.Reason);
+        Assert.Equal(line, e.Line);
+    }
+}

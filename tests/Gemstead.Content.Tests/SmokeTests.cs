@@ -1,7 +1,0 @@
-namespace Gemstead.Content.Tests;
-
-public class SmokeTests
-{
-    [Fact]
-    public void ProjectBuilds() => Assert.True(true);
-}
