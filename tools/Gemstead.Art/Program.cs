@@ -22,6 +22,9 @@ switch (command)
     case "sheet":
         Console.WriteLine(ContactSheet.Write(root, args.Length > 1 ? args[1] : "sheet.png", args.Length > 2 ? args[2] : "", args.Length > 3 ? int.Parse(args[3]) : 72));
         return 0;
+    case "preview":
+        Console.WriteLine(BoardPreview.Write(root, args.Length > 1 ? args[1] : "board.png"));
+        return 0;
     case "sounds":
         Console.WriteLine(SoundWriter.Write(root));
         return 0;
@@ -32,5 +35,6 @@ switch (command)
         Console.WriteLine("  sounds  only the sounds");
         Console.WriteLine("  all     svg, then build");
         Console.WriteLine("  sheet OUT.png [FILTER] [CELL]  a review grid of the rasterised pictures");
+        Console.WriteLine("  preview OUT.png                a review board laid with the floor tiles and gems");
         return command == "help" || command == "--help" ? 0 : 2;
 }

@@ -72,7 +72,7 @@ public static class Tiles
 
     private static void Fillet(SvgDoc d, double cx, double cy)
     {
-        var r = Rim + 4;
+        var r = Rim;
         var sx = cx == 0 ? 1 : -1;
         var sy = cy == 0 ? 1 : -1;
         // Sweep so the arc bulges away from the corner, into the missing cell.
