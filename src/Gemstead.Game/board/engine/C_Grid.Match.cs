@@ -1,0 +1,298 @@
+using System.Numerics;
+using Gemstead.Board.Pieces;
+using Gemstead.Data;
+
+namespace Gemstead.Board.Engine;
+
+public partial class C_Grid
+{
+    public const int POWER_PER_SPECIAL = 20;
+    public const float MERGE_DEPTH = 0.1f;
+
+    // Run buffers reused by every match so the settled-board passes allocate nothing.
+    private readonly List<C_Cell> _runH = new();
+    private readonly List<C_Cell> _runV = new();
+    private readonly List<C_Cell> _runA = new();
+    private readonly List<C_Cell> _shape = new();
+
+    /// <summary>Appends the ready cells next to cell in direction (dx, dy) that match it, nearest first.</summary>
+    public void CheckMatch_Dir(C_Cell cell, int dx, int dy, List<C_Cell> into)
+    {
+        int x = cell._posIdx._x + dx, y = cell._posIdx._y + dy;
+        while (true)
+        {
+            var c = GetCell(x, y);
+            if (c == null || !c.IsReady() || !c.IsMatch(cell)) return;
+            into.Add(c);
+            x += dx;
+            y += dy;
+        }
+    }
+
+    public List<C_Cell> CheckMatch_Dir(C_Cell cell, int dx, int dy)
+    {
+        var l = new List<C_Cell>();
+        CheckMatch_Dir(cell, dx, dy, l);
+        return l;
+    }
+
+    /// <summary>The run to the left followed by the run to the right; the cell itself is not in it.</summary>
+    public void CheckMatch_H(C_Cell cell, List<C_Cell> into)
+    {
+        CheckMatch_Dir(cell, -1, 0, into);
+        CheckMatch_Dir(cell, 1, 0, into);
+    }
+
+    /// <summary>The run downwards followed by the run upwards.</summary>
+    public void CheckMatch_V(C_Cell cell, List<C_Cell> into)
+    {
+        CheckMatch_Dir(cell, 0, -1, into);
+        CheckMatch_Dir(cell, 0, 1, into);
+    }
+
+    public List<C_Cell> CheckMatch_H(C_Cell cell) { var l = new List<C_Cell>(); CheckMatch_H(cell, l); return l; }
+
+    public List<C_Cell> CheckMatch_V(C_Cell cell) { var l = new List<C_Cell>(); CheckMatch_V(cell, l); return l; }
+
+    /// <summary>Matching pieces from next to (x, y) in direction (dx, dy), whatever their state; the first sets the kind.</summary>
+    public void GetMatchSurround(int x, int y, int dx, int dy, List<C_Cell> into)
+    {
+        C_Cell? first = null;
+        x += dx;
+        y += dy;
+        while (true)
+        {
+            var c = GetCell(x, y);
+            if (c == null || !c.IsMatchable()) return;
+            if (first != null && !c.IsMatch(first)) return;
+            first ??= c;
+            into.Add(c);
+            x += dx;
+            y += dy;
+        }
+    }
+
+    public List<C_Cell> GetMatchSurround(int x, int y, int dx, int dy)
+    {
+        var l = new List<C_Cell>();
+        GetMatchSurround(x, y, dx, dy, l);
+        return l;
+    }
+
+    /// <summary>The match around a swapped cell: the shape decides the special, which always lands on this cell.</summary>
+    public bool CheckMatch(C_Cell cell, C_Cell.EFFECT with)
+    {
+        if (!cell.IsMatchable()) return false;
+        var lh = _runH;
+        var lv = _runV;
+        lh.Clear();
+        lv.Clear();
+        CheckMatch_H(cell, lh);
+        CheckMatch_V(cell, lv);
+        int h = lh.Count, v = lv.Count;
+        if (h < 2 && v < 2) return false;
+
+        var special = C_Cell.EFFECT.NONE;
+        if (h >= 4 || v >= 4) special = C_Cell.EFFECT.COLORFUL;
+        else if (h >= 2 && v >= 2) special = C_Cell.EFFECT.BOMB;
+        else if (h == 3) special = C_Cell.EFFECT.V1;
+        else if (v == 3) special = C_Cell.EFFECT.H1;
+
+        _sceneCtrl.AddScore(ShowScore_Swap(cell, lh, lv));
+
+        bool lay = cell.IsLay_Ground();
+        if (h >= 2) foreach (var c in lh) lay |= c.IsLay_Ground();
+        if (v >= 2) foreach (var c in lv) lay |= c.IsLay_Ground();
+
+        if (with == C_Cell.EFFECT.NONE) with = cell.GetEffect();
+        if (special == C_Cell.EFFECT.NONE)
+        {
+            cell.SetState_Clear(C_Cell.CLEAR_TYPE.MATCH, with, 0f, 0);
+            Music.Play(Music.INDEX.EF18_COMBO1);
+        }
+        else
+        {
+            cell.SetState_MergeNew(C_Cell.CLEAR_TYPE.MATCH, with, special, 0f, 0);
+            AddClearEffect(O_EffectClear.INDEX.NEW, cell, -1f);
+            _sceneCtrl.AddPower(POWER_PER_SPECIAL);
+        }
+        LayGround(cell, lay);
+
+        if (h >= 2) TakeRun(lh, cell, special, lay);
+        if (v >= 2) TakeRun(lv, cell, special, lay);
+        return true;
+    }
+
+    private void TakeRun(List<C_Cell> run, C_Cell target, C_Cell.EFFECT special, bool lay)
+    {
+        foreach (var c in run)
+        {
+            if (special == C_Cell.EFFECT.NONE) c.SetState_Clear(C_Cell.CLEAR_TYPE.MATCH, c.GetEffect(), 0f, 0);
+            else c.SetState_MergeClear(c.GetEffect(), target, MERGE_DEPTH, 0f, 0);
+            LayGround(c, lay);
+        }
+    }
+
+    /// <summary>The settled board: colourful shapes first, then bombs, then lines, each pass in scan order.</summary>
+    public bool CheckClear_Fill()
+    {
+        bool any = false;
+        for (int pass = 0; pass < 3; pass++)
+        {
+            for (int x = _xMin; x <= _xMax; x++)
+            {
+                for (int y = _yMin; y <= _yMax; y++)
+                {
+                    var c = GetCell(x, y);
+                    if (c == null) continue;
+                    bool r = pass switch
+                    {
+                        0 => CheckMatch_Fill_Colorful(c),
+                        1 => CheckMatch_Fill_Bomb(c),
+                        _ => CheckMatch_Fill_HV(c),
+                    };
+                    any |= r;
+                }
+            }
+        }
+        return any;
+    }
+
+    public bool CheckMatch_Fill_Colorful(C_Cell cell)
+    {
+        if (!cell.IsMatchable()) return false;
+        var list = _shape;
+        list.Clear();
+        CheckMatch_Dir(cell, 1, 0, list);
+        if (list.Count < 4)
+        {
+            list.Clear();
+            CheckMatch_Dir(cell, 0, 1, list);
+            if (list.Count < 4) return false;
+        }
+        list.Add(cell);
+        ResolveFillShape(list, C_Cell.EFFECT.COLORFUL, list.Count);
+        return true;
+    }
+
+    public bool CheckMatch_Fill_Bomb(C_Cell cell)
+    {
+        if (!cell.IsMatchable()) return false;
+        _runH.Clear();
+        _runV.Clear();
+        CheckMatch_H(cell, _runH);
+        CheckMatch_V(cell, _runV);
+        if (_runH.Count < 2 || _runV.Count < 2) return false;
+        var list = _shape;
+        list.Clear();
+        list.Add(cell);
+        list.AddRange(_runH);
+        list.AddRange(_runV);
+        ResolveFillShape(list, C_Cell.EFFECT.BOMB, _runH.Count + _runV.Count);
+        return true;
+    }
+
+    public bool CheckMatch_Fill_HV(C_Cell cell)
+    {
+        if (!cell.IsMatchable()) return false;
+        var list = _shape;
+        list.Clear();
+        bool horizontal = true;
+        CheckMatch_Dir(cell, 1, 0, list);
+        if (list.Count < 2)
+        {
+            list.Clear();
+            horizontal = false;
+            CheckMatch_Dir(cell, 0, 1, list);
+            if (list.Count < 2) return false;
+        }
+        list.Add(cell);
+        var special = list.Count >= 4 ? (horizontal ? C_Cell.EFFECT.V1 : C_Cell.EFFECT.H1) : C_Cell.EFFECT.NONE;
+        ResolveFillShape(list, special, list.Count);
+        return true;
+    }
+
+    /// <summary>
+    /// Places a fill special on the most recently landed piece that can carry it, merges the rest into it (or clears
+    /// them all when none can), lays gold and pays the score at the most recently landed piece.
+    /// </summary>
+    private void ResolveFillShape(List<C_Cell> list, C_Cell.EFFECT special, int scoreCnt)
+    {
+        int m = 0, p = -1;
+        bool lay = false;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i]._stateTimer < list[m]._stateTimer) m = i;
+            if (special != C_Cell.EFFECT.NONE && list[i].IsCanEffect()) p = m;
+            lay |= list[i].IsLay_Ground();
+        }
+        var target = p >= 0 ? list[p] : null;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c == target)
+            {
+                c.SetState_MergeNew(C_Cell.CLEAR_TYPE.MATCH, c.GetEffect(), special, 0f, 0);
+                AddClearEffect(O_EffectClear.INDEX.NEW, c, -1f);
+                _sceneCtrl.AddPower(POWER_PER_SPECIAL);
+            }
+            else if (target != null)
+            {
+                c.SetState_MergeClear(c.GetEffect(), target, MERGE_DEPTH, 0f, 0);
+            }
+            else
+            {
+                c.SetState_Clear(C_Cell.CLEAR_TYPE.MATCH, c.GetEffect(), 0f, 0);
+            }
+            LayGround(c, lay);
+        }
+        _sceneCtrl.AddScore(ShowScore_Fill(list[m], scoreCnt));
+    }
+
+    public int ShowScore_Swap(C_Cell cell, List<C_Cell> lh, List<C_Cell> lv)
+    {
+        int h = lh.Count, v = lv.Count;
+        int hp = h >= 2 ? h : 0, vp = v >= 2 ? v : 0;
+        float rate = _sceneCtrl.GetScoreRate();
+        Vector2 pos;
+        int baseScore;
+        if (hp <= 2 && vp <= 2 && !(h == 2 && v == 2))
+        {
+            List<C_Cell>? run = h == 2 ? lh : v == 2 ? lv : null;
+            if (run == null) return 0;
+            baseScore = 20;
+            pos = (cell.GetPos() + run[0].GetPos() + run[1].GetPos()) / 3f;
+        }
+        else
+        {
+            baseScore = 30;
+            pos = cell.GetPos();
+        }
+        int score = (int)(rate * baseScore * (hp + vp + 1));
+        ShowFloatNum(O_FloatNum.INDEX.NUM, pos, score, cell);
+        return score;
+    }
+
+    public int ShowScore_Fill(C_Cell cell, int cnt)
+    {
+        float rate = _sceneCtrl.GetScoreRate();
+        int score = (int)(rate * (cnt > 3 ? 30 : 20) * cnt);
+        ShowFloatNum(O_FloatNum.INDEX.NUM, cell.GetPos(), score, cell);
+        _sceneCtrl.AddCombo();
+        return score;
+    }
+
+    public int ShowScore_Effect(C_Cell? cell, int cnt, bool bColorful)
+    {
+        if (cell == null || cell._element == null) return 0;
+        int score = 60 * cnt;
+        ShowFloatNum(bColorful ? O_FloatNum.INDEX.NUM : O_FloatNum.INDEX.NUM2, cell.GetPos(), score, cell);
+        return score;
+    }
+
+    private void ShowFloatNum(O_FloatNum.INDEX kind, Vector2 pos, int score, C_Cell cell)
+    {
+        var color = cell._element?.GetColorValue() ?? Gemstead.Engine.Color4.White;
+        O_FloatNum.Create(_layerFloat, kind, pos, score, color);
+    }
+}

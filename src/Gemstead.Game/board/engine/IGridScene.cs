@@ -1,0 +1,74 @@
+using System.Numerics;
+using Gemstead.Board.Pieces;
+
+namespace Gemstead.Board.Engine;
+
+/// <summary>
+/// What the board asks of the level scene that owns it: move budget, combos, score and power, the level's numbers
+/// and whether input may be taken. The level scene implements it; tests use a small fake.
+/// </summary>
+public interface IGridScene
+{
+    /// <summary>The scene takes input (not opening, closing or behind a popup).</summary>
+    bool IsOperable();
+
+    /// <summary>Colours the level deals (1..6).</summary>
+    int GetUsedColorCnt();
+
+    /// <summary>Most time bombs that launchers keep on the board.</summary>
+    int GetBombCnt();
+
+    /// <summary>Above 0: launchers also deal balls.</summary>
+    int GetBallCnt();
+
+    void AddStep(int n);
+
+    void AddScore(int score);
+
+    float GetScoreRate();
+
+    void AddPower(int power);
+
+    void AddCombo();
+
+    void ResetCombo();
+
+    int GetComboTimes();
+
+    bool IsComboShowable();
+
+    /// <summary>The board has settled after a move: pass, fail or power full.</summary>
+    void CheckGameCompleted();
+
+    void SetHeroAnimAction_Happy();
+
+    /// <summary>Achievement and daily counters fed by the board (praise words, jewels cleared).</summary>
+    void AddAchiValue_BePraised(int value);
+
+    void AddAchiValue_ClearJewel(int value);
+
+    /// <summary>A tutorial overlay is open: the hint timer stands still.</summary>
+    bool IsTeachOpen();
+
+    /// <summary>A tutorial claims this frame's touches.</summary>
+    bool UpdateTeach();
+
+    /// <summary>Item chosen for use: 0 none, 1 waiting for a cell, 2 in use.</summary>
+    int GetUseItemStep();
+
+    int GetUseItemIdx();
+
+    void DoUseItem_Before(C_Cell cell, int item);
+
+    /// <summary>The screen point lies on the board's play panel.</summary>
+    bool IsOnPlayPanel(Vector2 screenPos);
+
+    /// <summary>The level has been won and the end-of-level bonus is running.</summary>
+    bool IsGameSucc();
+
+    /// <summary>Sends a completion coin flying from a board position.</summary>
+    void AddCompleteRwd(Vector2 pos);
+
+    /// <summary>Remaining count of the first shown target that counts this element, or -1 when none does.</summary>
+    int GetTargetRemain_Element(int index, int shape, int color);
+}
