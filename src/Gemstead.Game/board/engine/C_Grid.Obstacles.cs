@@ -191,7 +191,7 @@ public partial class C_Grid
     public void UpdateShowWind(float dt)
     {
         var winds = _levelConfig?._winds;
-        if (winds == null || winds.Count == 0) return;
+        if (winds == null || winds.Length == 0) return;
         _showWindTimer += dt;
         if (_showWindTimer < WIND_REST_TIME) { _showWindIndex = 0; return; }
         if (_showWindTimer > WIND_CYCLE_TIME) { _showWindTimer = 0f; _showWindIndex = 0; return; }

@@ -21,6 +21,9 @@ public interface IGridScene
     /// <summary>Above 0: launchers also deal balls.</summary>
     int GetBallCnt();
 
+    /// <summary>Moves a new time bomb starts with.</summary>
+    int GetBombTime();
+
     void AddStep(int n);
 
     void AddScore(int score);

@@ -1,0 +1,24 @@
+using Gemstead.Board.Pieces;
+using Gemstead.Engine;
+
+namespace Gemstead.Board.Engine;
+
+/// <summary>The board as its cells see it.</summary>
+public partial class C_Grid : ICellBoard
+{
+    public int GetColorCnt() => _sceneCtrl.GetUsedColorCnt();
+
+    public int GetBombTime() => _sceneCtrl.GetBombTime();
+
+    public Node? GetLayer_Icon(O_Icon.LAYER layer) => layer switch
+    {
+        O_Icon.LAYER.BASE => _layerCell,
+        O_Icon.LAYER.TREASURE => _layerTreasure,
+        O_Icon.LAYER.GROUND => _layerGround,
+        _ => _layerElement,
+    };
+
+    public Node? GetLayer_Cell() => _layerCell;
+
+    public Node? GetLayer_Effect() => _layerEffect;
+}
