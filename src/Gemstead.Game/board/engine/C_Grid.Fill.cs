@@ -1,3 +1,4 @@
+using Gemstead.Engine;
 using Gemstead.Board.Pieces;
 
 namespace Gemstead.Board.Engine;
@@ -184,7 +185,7 @@ public partial class C_Grid
     private static void PlaceAt(O_IElement? e, Index2d idx)
     {
         if (e == null) return;
-        e.SetPos(new System.Numerics.Vector2(idx._x - 4, idx._y - 4));
+        e.SetViewPos(new System.Numerics.Vector3(idx._x - 4, idx._y - 4, e.GetViewPos().Z));
     }
 
     // Walks a belt backwards while the previous belt cell has not moved yet; stops on a loop.

@@ -124,15 +124,15 @@ public partial class C_Grid
     public void RefreshRdmCells()
     {
         int n = _sceneCtrl.GetUsedColorCnt();
-        Span<bool> allowed = stackalloc bool[O_Icon.COLOR_COUNT];
-        Span<int> pick = stackalloc int[O_Icon.COLOR_COUNT];
+        Span<bool> allowed = stackalloc bool[(int)O_Icon.COLOR._COUNT_];
+        Span<int> pick = stackalloc int[(int)O_Icon.COLOR._COUNT_];
         for (int x = _xMin; x <= _xMax; x++)
         {
             for (int y = _yMin; y <= _yMax; y++)
             {
                 var cell = GetCell(x, y);
                 if (cell == null || !cell._rdmElement) continue;
-                int cnt = Math.Min(n, O_Icon.COLOR_COUNT);
+                int cnt = Math.Min(n, (int)O_Icon.COLOR._COUNT_);
                 for (int c = 0; c < cnt; c++) allowed[c] = true;
                 Exclude(allowed, cnt, GetMatchColor(x - 2, y, x - 1, y));
                 Exclude(allowed, cnt, GetMatchColor(x - 1, y, x + 1, y));

@@ -1,3 +1,4 @@
+using Gemstead.Engine;
 using System.Numerics;
 using Gemstead.Board.Pieces;
 using Gemstead.Data;

@@ -161,7 +161,6 @@ public partial class C_Grid
                 var c = _cells[x, y];
                 if (c == null) continue;
                 c.UpdateState(dt);
-                c.UpdateIcons();
             }
         }
     }
