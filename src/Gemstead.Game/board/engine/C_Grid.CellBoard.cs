@@ -22,3 +22,24 @@ public partial class C_Grid : ICellBoard
 
     public Node? GetLayer_Effect() => _layerEffect;
 }
+
+public partial class C_Grid
+{
+    public IBoardScene? GetScene() => _sceneCtrl;
+
+    public void AddClearCell(C_Cell cell) => _clearCells.Add(cell);
+
+    public void AddClearJewels(int count) => _clearJewels += count;
+
+    public void SetSpreadStep_Element(int step) => _spreadStep_element = step;
+
+    public void SetSpreadStep_Ground(int step) => _spreadStep_ground = step;
+
+    public void AddFirstLaunch(float timer, int index, int shape, int color) =>
+        _firstLaunchs.Add(new FirstLaunch(timer, index, shape, color));
+
+    // Thrown items and flowers belong to the item rules, which this board does not run yet: nothing is thrown.
+    public bool DoThrowItem(System.Numerics.Vector2 pos) => false;
+
+    public bool DoThrowFlower(System.Numerics.Vector2 pos) => false;
+}

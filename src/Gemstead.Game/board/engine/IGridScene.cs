@@ -7,7 +7,7 @@ namespace Gemstead.Board.Engine;
 /// What the board asks of the level scene that owns it: move budget, combos, score and power, the level's numbers
 /// and whether input may be taken. The level scene implements it; tests use a small fake.
 /// </summary>
-public interface IGridScene
+public interface IGridScene : IBoardScene
 {
     /// <summary>The scene takes input (not opening, closing or behind a popup).</summary>
     bool IsOperable();

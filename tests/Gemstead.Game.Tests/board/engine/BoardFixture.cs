@@ -61,6 +61,7 @@ public sealed class BoardFixture
     public BoardFixture Build(ulong seed = 1, bool settle = true)
     {
         GameRandom.Seed(seed);
+        O_Cell.s_random = GameRandom.Logic;
         for (int x = 0; x < C_Grid.X_CNT; x++)
             for (int y = 0; y < C_Grid.Y_CNT; y++)
                 Config._cells[x, y].Clear();

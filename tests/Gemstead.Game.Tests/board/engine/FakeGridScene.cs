@@ -52,6 +52,12 @@ public sealed class FakeGridScene : IGridScene
     public bool IsGameSucc() => GameSucc;
     public void AddCompleteRwd(Vector2 pos) { }
 
+    public IBoardTarget? GetTarget_Element(int index, int shape, int color) => null;
+    public int GetTarget_Ground(int index, int shape, int color) => -1;
+    public int GetTarget_Frozen(int index, int shape, int color) => -1;
+    public int GetTarget_Treasure(int index, int shape, int color) => -1;
+    public IBoardTarget? GetTarget(int slot) => null;
+
     public int GetTargetRemain_Element(int index, int shape, int color)
     {
         foreach (var kv in TargetRemain)
