@@ -228,6 +228,11 @@ public class LevelSourceTests
         { HEADER + Grid("base", ". o o o o o o o o") + "link 0,8 -> 1,7\n", 15, "no cell at 0,8" },
         { HEADER + "launchers manual\n", 0, "no cell launches new pieces" },
         { HEADER + "fence 1,1 left\nversion 2\n", 5, "fences need version 3 or later" },
+        { HEADER + "target LOCK 2\n" + Grid("frozen", "L . . . . . . . ."), 5, "target LOCK 2: the board only ever holds 1 of them" },
+        { HEADER + "target TREASURE 1\n", 5, "target TREASURE 1: the board only ever holds 0" },
+        { HEADER + "target COLLECT_1 3\n" + Grid("element", "K1 . . . . . . . ."), 5, "no collect exit" },
+        { HEADER + "target EFF_FLY 3\n", 5, "can never be met" },
+        { HEADER + Grid("ground", "F1 F1 F0 . . . . . ."), 5, "the belt at 1,8 runs into 2,8, but the belt there comes from 2,9" },
     };
 
     [Theory]

@@ -34,6 +34,7 @@ public static class LevelValidator
             if (LevelCompiler.IsPortalEntrance(b) && !portalLinked.Contains((x, y)))
                 Fail(doc.LayerLines[LevelVocab.BASE], $"the portal entrance at {x},{y} has no 'link {x},{y} -> x,y' to its exit");
         }
+        LevelTargetCheck.Check(doc, Fail);
         if (!anyCell) Fail(doc.LayerLines[LevelVocab.BASE], "the board has no cell");
         else if (!anyLaunch) Fail(doc.LayerLines[LevelVocab.BASE], "no cell launches new pieces (write L in the base grid or use 'launchers auto')");
     }
