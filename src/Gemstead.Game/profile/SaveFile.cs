@@ -21,10 +21,13 @@ public static class SaveFile
     /// <summary>Opens a store's file for reading, or null when it is missing or empty (the defaults stay).</summary>
     public static SaveReader? OpenRead(string fileName)
     {
-        var file = File.Create_Read(GetPath(fileName));
+        var path = GetPath(fileName);
+        var file = File.Create_Read(path);
         if (!file.IsSucc())
         {
             file.Close();
+            // A file that is there but could not be read would be overwritten by the next save; keep it aside.
+            if (HasContent(path)) Quarantine(fileName, "unreadable");
             return null;
         }
         return new SaveReader(file, fileName);
@@ -73,6 +76,17 @@ public static class SaveFile
             Log($"save: cannot write {path}: {e.Message}");
             return false;
         }
+    }
+
+    private static bool HasContent(string path)
+    {
+        try
+        {
+            var info = new System.IO.FileInfo(path);
+            return info.Exists && info.Length > 0;
+        }
+        catch (System.IO.IOException) { return false; }
+        catch (UnauthorizedAccessException) { return false; }
     }
 
     /// <summary>Moves a damaged file aside (replacing an older ".bad" copy) and logs one line naming it.</summary>
