@@ -8,7 +8,9 @@ public readonly record struct Rgb(byte R, byte G, byte B)
 
     public static Rgb Hex(string hex)
     {
-        var v = Convert.ToInt32(hex.TrimStart('#'), 16);
+        hex = hex.TrimStart('#');
+        if (hex.Length != 6) throw new ArgumentException($"colour {hex}: six hex digits expected");
+        var v = Convert.ToInt32(hex, 16);
         return new Rgb((byte)(v >> 16), (byte)(v >> 8), (byte)v);
     }
 
