@@ -428,6 +428,11 @@ public class CellSpreadTests : OpsTestBase
         Assert.Equal(1f, jewel._sprite.ScaleY);
         Assert.InRange(landedAt, 0.2f, 0.45f); // a fall of one cell and a 0.2 s bounce
         Assert.True(b[0, 0].IsReady());
+
+        b[0, 0].SetAction(A.APPEAR);
+        Assert.Single(b.EffectLayer.Children); // its sparkle
+        b.Run(1.1f);
+        Assert.Empty(b.EffectLayer.Children);
     }
 
     [Fact]

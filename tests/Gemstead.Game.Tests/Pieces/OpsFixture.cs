@@ -268,4 +268,10 @@ public abstract class OpsTestBase : PiecesTestBase
         Particles.Clear();
         Gemstead.Data.D_Effect.Reset();
     }
+
+    public override void Dispose()
+    {
+        IconLooks.Uninstall();
+        base.Dispose();
+    }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Gemstead.Engine;
 
 namespace Gemstead.Board.Pieces;
@@ -194,9 +195,27 @@ public static class IconLooks
         return (sx, sy, r, o, x, y);
     }
 
+    /// <summary>The looks have been installed: the game runs with its presentation.</summary>
+    public static bool IsInstalled { get; private set; }
+
+    /// <summary>Seconds the sparkle of an appearing piece stays before it is removed.</summary>
+    public const float SPARKLE_LIFE = 1f;
+
+    /// <summary>The board effect an action brings with it beyond its own pose: a sparkle as a piece appears.</summary>
+    public static void ShowActionEffect(O_Icon.Actions.INDEX action, Node? layer, Vector3 pos)
+    {
+        if (layer == null || action != O_Icon.Actions.INDEX.APPEAR) return;
+        var sparks = LookParts.SparkBurst(layer, 0.35f, new Color4(1f, 1f, 0.85f));
+        sparks.X = pos.X;
+        sparks.Y = pos.Y;
+        sparks.Z = pos.Z - 0.2f;
+        sparks.Destroy(SPARKLE_LIFE);
+    }
+
     /// <summary>Every action on every layer takes its length here (the window installs this; tests keep 0).</summary>
     public static void Install()
     {
+        IsInstalled = true;
         for (int l = 0; l < (int)O_Icon.LAYER._COUNT_; l++)
         {
             for (int a = 0; a < (int)O_Icon.Actions.INDEX._COUNT_; a++)
@@ -205,6 +224,13 @@ public static class IconLooks
                 IconClips.Set((O_Icon.LAYER)l, -1, action, GetLength(action), IsLoop(action));
             }
         }
+    }
+
+    /// <summary>Back to instant actions without looks (tests).</summary>
+    public static void Uninstall()
+    {
+        IsInstalled = false;
+        IconClips.Reset();
     }
 
     // Every state carries the same tracks, so whatever one action posed, the next one puts back.

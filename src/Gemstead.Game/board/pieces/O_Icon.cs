@@ -248,6 +248,7 @@ public partial class O_Icon
 
     public virtual void SetActionEffectShow(Actions.INDEX index)
     {
+        if (IconLooks.IsInstalled) IconLooks.ShowActionEffect(index, _host?._host?.GetLayer_Effect(), GetPos_Effect());
         var entry = _data?._actions?.Get(index);
         if (entry == null) return;
         var layer = _host?._host?.GetLayer_Effect();
