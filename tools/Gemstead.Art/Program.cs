@@ -25,6 +25,9 @@ switch (command)
     case "preview":
         Console.WriteLine(BoardPreview.Write(root, args.Length > 1 ? args[1] : "board.png"));
         return 0;
+    case "wavesheet":
+        Console.WriteLine(WaveSheet.Write(root, args.Length > 1 ? args[1] : "sounds.png"));
+        return 0;
     case "sounds":
         Console.WriteLine(SoundWriter.Write(root));
         return 0;
@@ -36,5 +39,6 @@ switch (command)
         Console.WriteLine("  all     svg, then build");
         Console.WriteLine("  sheet OUT.png [FILTER] [CELL]  a review grid of the rasterised pictures");
         Console.WriteLine("  preview OUT.png                a review board laid with the floor tiles and gems");
+        Console.WriteLine("  wavesheet OUT.png              a review picture of every sound (envelope over spectrogram)");
         return command == "help" || command == "--help" ? 0 : 2;
 }
