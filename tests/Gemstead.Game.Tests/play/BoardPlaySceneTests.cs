@@ -1,0 +1,68 @@
+using Gemstead.Board.Engine;
+using Gemstead.Board.Pieces;
+using Gemstead.Engine;
+using Gemstead.Play;
+using Gemstead.Profile;
+
+namespace Gemstead.Game.Tests.Play;
+
+[Collection(GameStatics.NAME)]
+public class BoardPlaySceneTests : IDisposable
+{
+    private readonly TempFolders _folders = new();
+
+    public BoardPlaySceneTests()
+    {
+        // Real levels and tables from the shipped resources; saves into the throw-away folder.
+        Gemstead.Engine.Resources.ResourceStore.Root = System.IO.Path.Combine(AppContext.BaseDirectory, "resources");
+        EngineState.Reset();
+        O_Icon.ResetCatalogue();
+        SDLevel.SetDatas(null);
+        O_Cell.s_random = GameRandom.Logic;
+        GameRandom.Seed(3);
+    }
+
+    public void Dispose()
+    {
+        EngineState.Reset();
+        O_Icon.ResetCatalogue();
+        SDLevel.SetDatas(null);
+        BoardPlayScene.s_level = 1;
+        _folders.Dispose();
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void Each_shipped_level_opens_settles_and_takes_a_move(int level)
+    {
+        BoardPlayScene.s_level = level;
+        var root = BoardPlayScene.Build();
+        var scene = root.GetScript<BoardPlayScene>()!;
+        int moves = scene._step;
+        Assert.True(moves > 0);
+        Assert.True(RunUntilReady(root, scene), "the board did not settle after opening");
+
+        Assert.True(scene._grid.CheckCanSwap(), "an opened board always offers a move");
+        var tip = scene._grid._tipInfos;
+        scene._grid._select1 = tip[0]._cell;
+        scene._grid._select2 = tip[1]._cell;
+        scene._grid.DoSwapClear();
+        Assert.True(RunUntilReady(root, scene), "the board did not settle after a move");
+        Assert.Equal(moves - 1, scene._step);
+        Assert.True(scene._score > 0);
+    }
+
+    private static bool RunUntilReady(Node root, BoardPlayScene scene)
+    {
+        for (int i = 0; i < 2000; i++)
+        {
+            root.Update(1f / 60f);
+            if (scene._grid._state == C_Grid.STATE.READY && i > 2) return true;
+        }
+        return false;
+    }
+}
