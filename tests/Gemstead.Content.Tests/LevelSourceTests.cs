@@ -183,8 +183,9 @@ public class LevelSourceTests
     [Fact]
     public void ALevelWithOddLinksStillDecompilesToTheSameBytes()
     {
-        // Hand links that the generator would also make, in an unusual order, must come back exactly.
-        var text = PORTAL_LEVEL.Replace("link 5,1 -> 7,2", "link 5,1 -> 7,2\nside 2,2 -> 1,1\nlink 1,2 -> 1,1\nlink 1,1 -> 2,0");
+        // Hand links that the generator would also make, in an unusual order, and a fence type of another tool's
+        // making must come back exactly.
+        var text = PORTAL_LEVEL.Replace("link 5,1 -> 7,2", "link 5,1 -> 7,2\nside 2,2 -> 1,1\nlink 1,2 -> 1,1\nlink 1,1 -> 2,0\nfence 1,1 2");
         var bytes = LevelCompiler.Compile(Parse(text));
         var doc = LevelDecompiler.Decompile(bytes, 9, Parse(text).Numbers, out var reason);
         Assert.True(doc != null, reason);

@@ -32,7 +32,7 @@ public static class LevelFormatter
         }
         if (doc.Links.Count + doc.Fences.Count + doc.Winds.Count > 0) sb.Append('\n');
         foreach (var k in doc.Links) sb.Append($"{(k.Main ? "link" : "side")} {k.Fx},{k.Fy} -> {k.Tx},{k.Ty}\n");
-        foreach (var f in doc.Fences) sb.Append($"fence {f.X},{f.Y} {(f.Type == 1 ? "bottom" : "left")}\n");
+        foreach (var f in doc.Fences) sb.Append($"fence {f.X},{f.Y} {f.Type switch { 0 => "left", 1 => "bottom", _ => f.Type.ToString(System.Globalization.CultureInfo.InvariantCulture) }}\n");
         foreach (var w in doc.Winds) sb.Append("wind ").Append(string.Join(' ', w.Points.Select(p => $"{p.X},{p.Y}"))).Append('\n');
         return sb.ToString();
     }

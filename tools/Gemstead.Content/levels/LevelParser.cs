@@ -205,8 +205,9 @@ public static class LevelParser
             case "fence":
                 if (t.Count != 3) { fail("'fence' is written fence x,y left or fence x,y bottom"); return; }
                 if (!Point(t[1].Text, fail, out var p)) return;
-                int type = t[2].Text switch { "left" => 0, "bottom" => 1, _ => -1 };
-                if (type < 0) { fail($"a fence stands on the 'left' or the 'bottom' edge of its cell, not '{t[2].Text}'"); return; }
+                // Other numbers are kept for files made elsewhere; the board treats them as a left edge.
+                int type = t[2].Text switch { "left" => 0, "bottom" => 1, _ => int.TryParse(t[2].Text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) && n is >= sbyte.MinValue and <= sbyte.MaxValue ? n : int.MinValue };
+                if (type == int.MinValue) { fail($"a fence stands on the 'left' or the 'bottom' edge of its cell, not '{t[2].Text}'"); return; }
                 doc.Fences.Add(new FenceSpec(p.X, p.Y, type, line));
                 break;
             case "wind":
