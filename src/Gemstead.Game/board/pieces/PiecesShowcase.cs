@@ -1,0 +1,210 @@
+using System.Numerics;
+using Gemstead.Engine;
+
+namespace Gemstead.Board.Pieces;
+
+/// <summary>
+/// A short looping scene of the board pieces on their own, without the board controller: a launcher fills an
+/// empty column, the pieces fall and land with their bounce, then a line piece among them fires down its column
+/// and the launcher fills it again. Used to look at the pieces' motion and effects in the window.
+/// </summary>
+public static class PiecesShowcase
+{
+    public const string NAME = "Showcase/Pieces";
+    public const int W = 5;
+    public const int H = 7;
+    public const int COLUMN = 2;
+    public const float CELL_SIZE = 96f;
+
+    /// <summary>Which launch of each round brings the line piece that is fired.</summary>
+    public const int SPECIAL_LAUNCH = 3;
+
+    public static readonly Color4 BACKGROUND = Color4.FromBytes(38, 46, 82);
+
+    public static void Register() => Scenes.Register(NAME, Build);
+
+    public static Node Build()
+    {
+        IconLooks.Install();
+        var root = new Node(NAME);
+        root.AddChild(new RectView("background")
+        {
+            Width = Viewport.CANVAS_WIDTH, Height = Viewport.CANVAS_HEIGHT, Tint = BACKGROUND,
+        });
+        root.AddChild(new TextView("title", "Falling pieces")
+        {
+            Y = 480f, Width = 680f, Height = 80f, FontSize = 56f, Color = Color4.White,
+        });
+        var board = new Board();
+        root.AddChild(board.Root);
+        root.AddScript(new Driver(board));
+        return root;
+    }
+
+    /// <summary>The small board the pieces live on, and the calls cells make of it.</summary>
+    public sealed class Board : ICellBoard
+    {
+        public readonly Node Root = new("board") { Scale = CELL_SIZE, Y = -40f };
+        public readonly Node Floor;
+        public readonly Node Cells;
+        public readonly Node Effects;
+        public readonly Node Floats;
+        private readonly Node[] _layers = new Node[(int)O_Icon.LAYER._COUNT_];
+        public readonly C_Cell[,] _cells = new C_Cell[W, H];
+
+        public Board()
+        {
+            Floor = Layer("floor");
+            Cells = Layer("cells");
+            for (int l = 0; l < _layers.Length; l++) _layers[l] = Layer(((O_Icon.LAYER)l).ToString());
+            Effects = Layer("effects");
+            Floats = Layer("floats");
+            for (int x = 0; x < W; x++)
+            {
+                for (int y = 0; y < H; y++)
+                {
+                    var c = new C_Cell();
+                    c.SetHost(this);
+                    c.SetPosIdx(new Index2d(x, y));
+                    c.SetPos(GetPos(x, y));
+                    bool launcher = x == COLUMN && y == H - 1;
+                    c.SetIcon_Base(launcher ? (int)O_IBase.INDEX.LAUNCH : (int)O_IBase.INDEX.NORMAL, 0, 0);
+                    if (x != COLUMN) c.SetIconRdm_Element((int)O_IElement.INDEX.ICON, 0, -1);
+                    _cells[x, y] = c;
+                    var tile = C_CellBg.Create(Floor, GetPos(x, y), C_CellBg.INDEX.BG);
+                    if (((x + y) & 1) != 0) tile.Tint = Color4.FromBytes(0xd9, 0xdc, 0xf5);
+                }
+            }
+            for (int x = 0; x < W; x++)
+            {
+                for (int y = 0; y + 1 < H; y++)
+                {
+                    _cells[x, y].AddIn(_cells[x, y + 1], true);
+                    _cells[x, y + 1].AddOut(_cells[x, y], true);
+                }
+            }
+        }
+
+        public static Vector2 GetPos(int x, int y) => new(x - (W - 1) * 0.5f, y - (H - 1) * 0.5f);
+
+        private Node Layer(string name)
+        {
+            var n = new Node(name);
+            Root.AddChild(n);
+            return n;
+        }
+
+        public int GetColorCnt() => 5;
+        public int GetBombTime() => 5;
+        public Node? GetLayer_Icon(O_Icon.LAYER layer) => _layers[(int)layer];
+        public Node? GetLayer_Cell() => Cells;
+        public Node? GetLayer_Effect() => Effects;
+        public bool CheckFence_DropTo(O_Cell from, O_Cell to) => true;
+        public IBoardScene? GetScene() => null;
+        public void AddClearCell(C_Cell cell) { }
+        public void AddClearJewels(int count) { }
+        public void SetSpreadStep_Element(int step) { }
+        public void SetSpreadStep_Ground(int step) { }
+        public void AddFirstLaunch(float timer, int index, int shape, int color) { }
+        public void DoLayGround(C_Cell cell) { }
+        public bool DoThrowItem(Vector2 pos) => false;
+        public bool DoThrowFlower(Vector2 pos) => false;
+        public bool CheckTreasure(C_Cell cell) => false;
+    }
+
+    /// <summary>Runs the rounds: fill the column, rest, fire the line piece, and again.</summary>
+    public sealed class Driver : Script
+    {
+        public enum PHASE { FILL, REST, FIRE }
+
+        public const float REST_TIME = 0.7f;
+
+        private readonly Board _board;
+        public PHASE _phase = PHASE.FILL;
+        public float _timer;
+        public int _launches;
+        public int _rounds;
+
+        public Driver(Board board) { _board = board; }
+
+        public C_Cell[,] Cells => _board._cells;
+
+        public override void Update(float dt)
+        {
+            _timer += dt;
+            var cells = _board._cells;
+            switch (_phase)
+            {
+                case PHASE.FILL:
+                    FillPass();
+                    if (AllReady() && !cells[COLUMN, H - 1].IsEmpty()) Enter(PHASE.REST);
+                    break;
+                case PHASE.REST:
+                    if (_timer >= REST_TIME) Fire();
+                    break;
+                case PHASE.FIRE:
+                    if (_timer >= 0.2f && AllReady()) Enter(PHASE.FILL);
+                    break;
+            }
+            foreach (var c in cells) c.UpdateState(dt);
+        }
+
+        private void Enter(PHASE phase)
+        {
+            _phase = phase;
+            _timer = 0f;
+            if (phase == PHASE.FILL) _launches = 0;
+        }
+
+        private void FillPass()
+        {
+            var cells = _board._cells;
+            foreach (var c in cells) c._fillFlag = 0;
+            foreach (var c in cells)
+                if (c.IsMoveable()) c.CheckDrop_Normal();
+            bool special = _launches + 1 == SPECIAL_LAUNCH;
+            int index = special ? (int)O_IElement.INDEX.ICON_EFF : (int)O_IElement.INDEX.ICON;
+            int shape = special ? 1 : 0;
+            if (cells[COLUMN, H - 1].SetLaunch(index, shape, -1) == C_Cell.MOVE_DONE) _launches++;
+        }
+
+        // The line piece clears its column outward from itself, one cell after another.
+        private void Fire()
+        {
+            Enter(PHASE.FIRE);
+            _rounds++;
+            var cells = _board._cells;
+            int fy = -1;
+            for (int y = 0; y < H; y++)
+                if (cells[COLUMN, y].GetEffect() == C_Cell.EFFECT.V1) fy = y;
+            if (fy < 0) fy = H / 2;
+            var from = cells[COLUMN, fy];
+            ShowEffect(O_EffectClear.INDEX.V1, from.GetPos());
+            for (int y = 0; y < H; y++)
+            {
+                var c = cells[COLUMN, y];
+                float wait = MathF.Abs(y - fy) * 0.05f;
+                if (c.SetState_Clear(C_Cell.CLEAR_TYPE.EFFECT, y == fy ? C_Cell.EFFECT.V1 : C_Cell.EFFECT.NONE, wait, 0) < 0)
+                    continue;
+                var color = c._element?.GetColorValue() ?? Color4.White;
+                O_FloatNum.Create(_board.Floats, O_FloatNum.INDEX.NUM, c.GetPos(), 60, color);
+            }
+            ShowEffect(O_EffectClear.INDEX.COMBO0 + (_rounds - 1) % 5, new Vector2(0f, 4f));
+        }
+
+        private void ShowEffect(O_EffectClear.INDEX index, Vector2 pos)
+        {
+            var eff = O_EffectClear.Create(index);
+            if (eff == null) return;
+            eff.SetLayer(_board.Effects);
+            eff.Set(pos, -1f);
+        }
+
+        private bool AllReady()
+        {
+            foreach (var c in _board._cells)
+                if (!c.IsReady()) return false;
+            return true;
+        }
+    }
+}
