@@ -40,13 +40,17 @@ public static class ArtWriter
         var art = Path.Combine(root, "art");
         var resources = Path.Combine(root, "resources");
         var files = Directory.EnumerateFiles(art, "*.svg", SearchOption.AllDirectories).Order(StringComparer.Ordinal).ToList();
-        long bytes = 0;
-        var changed = 0;
+        // Everything is rendered before anything is written, so a broken source leaves resources/ as it was.
+        var rendered = new List<(string png, byte[] data)>();
         foreach (var svg in files)
         {
             var rel = Path.GetRelativePath(art, svg);
-            var png = Path.Combine(resources, Path.ChangeExtension(rel, ".png"));
-            var data = Rasteriser.Render(File.ReadAllText(svg), rel);
+            rendered.Add((Path.Combine(resources, Path.ChangeExtension(rel, ".png")), Rasteriser.Render(File.ReadAllText(svg), rel)));
+        }
+        long bytes = 0;
+        var changed = 0;
+        foreach (var (png, data) in rendered)
+        {
             bytes += data.Length;
             Directory.CreateDirectory(Path.GetDirectoryName(png)!);
             if (File.Exists(png) && File.ReadAllBytes(png).AsSpan().SequenceEqual(data)) continue;

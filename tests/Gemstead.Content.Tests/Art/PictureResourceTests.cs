@@ -115,6 +115,16 @@ public class PictureResourceTests
         Assert.True(problems.Count == 0, "stale pictures (run: dotnet run --project tools/Gemstead.Art -- build):\n" + string.Join("\n", problems));
     }
 
+    [Theory]
+    [InlineData("<svg width=\"10\"><rect")]
+    [InlineData("<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"wide\" height=\"8\"/>")]
+    [InlineData("<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"0\" height=\"8\"/>")]
+    public void ADamagedSourceIsRefusedWithItsName(string text)
+    {
+        var e = Assert.Throws<System.IO.InvalidDataException>(() => Rasteriser.Render(text, "9img_icon/broken.svg"));
+        Assert.Contains("9img_icon/broken.svg", e.Message);
+    }
+
     private static int MaxDifference(SKBitmap a, SKBitmap b)
     {
         var max = 0;

@@ -14,16 +14,13 @@ public static class Tiles
     private static readonly Rgb Frame = Rgb.Hex("5b3f96");
     private static readonly Rgb FrameLight = Rgb.Hex("b9a6ee");
 
-    /// <summary>Dark checker tint for boards that alternate cells (the floor tile times this colour).</summary>
-    public static readonly Rgb Checker = Rgb.Hex("d9dcf5");
+    /// <summary>The darker floor of "cell_bg_dark", for boards that alternate cells.</summary>
+    private static readonly Rgb Checker = Rgb.Hex("cfd3f2");
 
     public static IEnumerable<ArtItem> All()
     {
-        yield return Tile(0, "floor", d =>
-        {
-            d.Add($"<rect x=\"0\" y=\"0\" width=\"128\" height=\"128\" fill=\"{Floor}\" opacity=\"0.82\"/>");
-            d.Add("<rect x=\"3\" y=\"3\" width=\"122\" height=\"122\" rx=\"14\" fill=\"none\" stroke=\"#fff\" stroke-width=\"2\" opacity=\"0.7\"/>");
-        });
+        yield return new ArtItem("9img_icon/cell_bg_0", FloorTile(Floor, "board tile 0: floor"));
+        yield return new ArtItem("9img_icon/cell_bg_dark", FloorTile(Checker, "darker floor, for boards that alternate cells"));
         // Inner corners: the name says which corner of this (missing) cell touches the board.
         yield return Tile(1, "inner corner, left top", d => Fillet(d, 0, 0));
         yield return Tile(2, "inner corner, right top", d => Fillet(d, 128, 0));
@@ -37,6 +34,14 @@ public static class Tiles
         yield return Tile(10, "outer corner, right top", d => Corner(d, 90));
         yield return Tile(11, "outer corner, right bottom", d => Corner(d, 180));
         yield return Tile(12, "outer corner, left bottom", d => Corner(d, 270));
+    }
+
+    private static SvgDoc FloorTile(Rgb colour, string what)
+    {
+        var d = new SvgDoc(title: what);
+        d.Add($"<rect x=\"0\" y=\"0\" width=\"128\" height=\"128\" fill=\"{colour}\" opacity=\"0.82\"/>");
+        d.Add("<rect x=\"3\" y=\"3\" width=\"122\" height=\"122\" rx=\"14\" fill=\"none\" stroke=\"#fff\" stroke-width=\"2\" opacity=\"0.7\"/>");
+        return d;
     }
 
     private static ArtItem Tile(int index, string what, Action<SvgDoc> draw)

@@ -7,12 +7,25 @@ namespace Gemstead.Art;
 /// <summary>Renders SVG files to PNG at their own width and height on a transparent background.</summary>
 public static class Rasteriser
 {
+    /// <summary>The PNG bytes of one SVG; an unreadable file gives an InvalidDataException naming it.</summary>
     public static byte[] Render(string svgText, string nameForErrors)
     {
+        try
+        {
+            return RenderUnchecked(svgText, nameForErrors);
+        }
+        catch (System.Xml.XmlException e)
+        {
+            throw new InvalidDataException($"{nameForErrors}: not well-formed XML ({e.Message})", e);
+        }
+    }
+
+    private static byte[] RenderUnchecked(string svgText, string nameForErrors)
+    {
+        var (w, h) = ReadSize(svgText, nameForErrors);
         using var svg = new SKSvg();
         var picture = svg.FromSvg(svgText) ?? throw new InvalidDataException($"{nameForErrors}: not a readable SVG");
         var bounds = picture.CullRect;
-        var (w, h) = ReadSize(svgText, nameForErrors);
         using var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Unpremul));
         using (var canvas = new SKCanvas(bitmap))
         {
