@@ -1,10 +1,112 @@
+using System.Diagnostics;
+using Gemstead.Engine;
+
 namespace Gemstead.Desktop;
 
 public static class Program
 {
+    public const float FIXED_STEP = 1f / 60f;
+
+    private static bool s_quit;
+
+    /// <summary>Set by the launch options: the host reports an under-age player.</summary>
+    public static bool Minor { get; private set; }
+
+    /// <summary>Ends the frame loop after the current frame.</summary>
+    public static void RequestQuit() => s_quit = true;
+
     public static int Main(string[] args)
     {
-        Console.WriteLine("Gemstead: the window is not built yet.");
-        return 0;
+        var options = LaunchOptions.Parse(args, out string error);
+        if (options == null)
+        {
+            Console.Error.WriteLine($"Gemstead: {error}");
+            Console.Error.WriteLine("Run with --help for the options.");
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(LaunchOptions.USAGE);
+            return 0;
+        }
+        return Run(options);
+    }
+
+    private static int Run(LaunchOptions options)
+    {
+        InputScript? script = null;
+        if (options.ScriptFile != null)
+        {
+            script = InputScript.Load(options.ScriptFile, out string scriptError);
+            if (script == null)
+            {
+                Console.Error.WriteLine($"Gemstead: {scriptError}");
+                return 2;
+            }
+        }
+        if (options.DataDir != null) Gemstead.Data.File.SetWritablePath(options.DataDir);
+        if (options.Seed is ulong seed) GameRandom.Seed(seed);
+        Minor = options.Minor;
+        Animator.Policy = AnimationPolicy.Timed;
+        SceneCatalog.RegisterAll();
+        if (!Scenes.Exists(options.Scene))
+        {
+            Console.Error.WriteLine($"Gemstead: no scene named '{options.Scene}' (known: {string.Join(", ", SceneCatalog.Names)})");
+            return 2;
+        }
+
+        RaylibBackend backend;
+        try
+        {
+            backend = new RaylibBackend(options.WindowWidth, options.WindowHeight);
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"Gemstead: {e.Message}");
+            return 3;
+        }
+        using (backend)
+        {
+            var host = new EngineHost(Viewport.Main) { InputSource = script ?? (IInputSource)backend };
+            SceneManager.LoadScene(options.Scene);
+            return Loop(options, backend, host);
+        }
+    }
+
+    private static int Loop(LaunchOptions options, RaylibBackend backend, EngineHost host)
+    {
+        var stats = options.Stats ? new FrameStats() : null;
+        // A screenshot run only needs its frames, not their pace.
+        var pacer = options.Screenshot == null ? new FramePacer(RaylibBackend.TARGET_FPS) : null;
+        int frame = 0;
+        while (!s_quit && !backend.ShouldClose)
+        {
+            backend.BeginFrame();
+            long start = Stopwatch.GetTimestamp();
+            host.Frame(options.FixedStep ? FIXED_STEP : backend.FrameTime);
+            backend.RenderCanvas(host.BuildDrawList());
+            double cpuMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            stats?.Add(cpuMs);
+            frame++;
+            if (options.Frames is int last && frame >= last) break;
+            backend.Present();
+            pacer?.Wait();
+            var line = stats?.TakePeriodicReport();
+            if (line != null) Console.WriteLine(line);
+        }
+        return Finish(options, backend, stats);
+    }
+
+    private static int Finish(LaunchOptions options, RaylibBackend backend, FrameStats? stats)
+    {
+        if (stats != null) Console.WriteLine(stats.FinalReport());
+        if (options.Screenshot == null) return 0;
+        if (backend.SaveCanvas(options.Screenshot, out string error))
+        {
+            Console.WriteLine($"saved {options.Screenshot}");
+            return 0;
+        }
+        Console.Error.WriteLine($"Gemstead: {error}");
+        return 1;
     }
 }

@@ -1,0 +1,157 @@
+using System.Globalization;
+
+namespace Gemstead.Desktop;
+
+/// <summary>The command line of the program, parsed. A bad line gives an error text instead of half an answer.</summary>
+public sealed class LaunchOptions
+{
+    public const string DEFAULT_SCENE = "Preview";
+    public const int DEFAULT_WINDOW_WIDTH = 540;
+    public const int DEFAULT_WINDOW_HEIGHT = 960;
+
+    public const string USAGE = """
+        Usage: Gemstead [options]
+
+          --help               show this text and quit
+          --data-dir DIR       keep the save files in DIR (default: ~/.local/share/gemstead)
+          --seed N             seed the logic and presentation random streams (a whole number)
+          --scene NAME         open this scene first (default: Preview)
+          --script FILE        replay timed input from FILE (the mouse is then ignored)
+          --frames N           quit after N frames; every frame then advances exactly 1/60 s, so runs repeat
+          --screenshot FILE    with --frames: save the canvas (720 x 1280) as a PNG after the last frame;
+                               frames are then drawn as fast as they can be, not paced at 60 per second
+          --minor              the host reports an under-age player (to try the play-time control)
+          --stats              print frame figures every few seconds and at exit: CPU time of update,
+                               draw list and submission per frame (mean, p95, max) and the frames per second
+          --window WxH         initial window size in pixels (default 540x960)
+
+        Keys: Esc is the back key, F11 toggles full screen; the mouse is finger 0, the wheel scrolls and
+        Ctrl + wheel pinches.
+
+        Script format: one event per line, "TIME EVENT ARGS", TIME in seconds from the start, positions in
+        canvas units (720 x 1280, origin at the centre, y up); '#' starts a comment.
+          0.50 down X Y [FINGER]     press a finger (finger 0 unless given)
+          0.60 move X Y [FINGER]     move a held finger
+          0.70 up X Y [FINGER]       lift it there
+          1.00 key back              the back key
+          1.20 wheel X Y STEPS       wheel steps over a point (positive scrolls toward the top)
+          1.30 pinch X Y AMOUNT      zoom change as a fraction (0.1 zooms in by a tenth)
+        """;
+
+    public bool Help { get; private set; }
+    public string? DataDir { get; private set; }
+    public ulong? Seed { get; private set; }
+    public string Scene { get; private set; } = DEFAULT_SCENE;
+    public string? ScriptFile { get; private set; }
+    public int? Frames { get; private set; }
+    public string? Screenshot { get; private set; }
+    public bool Minor { get; private set; }
+    public bool Stats { get; private set; }
+    public int WindowWidth { get; private set; } = DEFAULT_WINDOW_WIDTH;
+    public int WindowHeight { get; private set; } = DEFAULT_WINDOW_HEIGHT;
+
+    /// <summary>Frames advance by exactly 1/60 s instead of the measured time.</summary>
+    public bool FixedStep => Frames.HasValue;
+
+    /// <summary>Parses args; on failure options is null and error says what is wrong.</summary>
+    public static LaunchOptions? Parse(IReadOnlyList<string> args, out string error)
+    {
+        var o = new LaunchOptions();
+        error = "";
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string? value = i + 1 < args.Count ? args[i + 1] : null;
+            switch (a)
+            {
+                case "--help" or "-h":
+                    o.Help = true;
+                    continue;
+                case "--minor":
+                    o.Minor = true;
+                    continue;
+                case "--stats":
+                    o.Stats = true;
+                    continue;
+            }
+            if (!TakesValue(a))
+            {
+                error = $"unknown option '{a}'";
+                return null;
+            }
+            if (value == null || value.StartsWith("--", StringComparison.Ordinal))
+            {
+                error = $"{a} needs a value";
+                return null;
+            }
+            i++;
+            if (!o.SetValue(a, value, out error)) return null;
+        }
+        if (o.Screenshot != null && o.Frames == null)
+        {
+            error = "--screenshot needs --frames N (the frame after which the canvas is saved)";
+            return null;
+        }
+        return o;
+    }
+
+    private static bool TakesValue(string option) => option is "--data-dir" or "--seed" or "--scene" or "--script"
+        or "--frames" or "--screenshot" or "--window";
+
+    private bool SetValue(string option, string value, out string error)
+    {
+        error = "";
+        switch (option)
+        {
+            case "--data-dir":
+                DataDir = value;
+                return true;
+            case "--scene":
+                Scene = value;
+                return true;
+            case "--script":
+                ScriptFile = value;
+                return true;
+            case "--screenshot":
+                Screenshot = value;
+                return true;
+            case "--seed":
+                if (long.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out long seed))
+                {
+                    Seed = unchecked((ulong)seed);
+                    return true;
+                }
+                error = $"--seed wants a whole number, not '{value}'";
+                return false;
+            case "--frames":
+                if (int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int frames) && frames > 0)
+                {
+                    Frames = frames;
+                    return true;
+                }
+                error = $"--frames wants a number of frames above 0, not '{value}'";
+                return false;
+            case "--window":
+                return ParseWindow(value, out error);
+        }
+        error = $"unknown option '{option}'";
+        return false;
+    }
+
+    private bool ParseWindow(string value, out string error)
+    {
+        error = "";
+        var parts = value.ToLowerInvariant().Split('x');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int h)
+            && w >= 64 && h >= 64 && w <= 16384 && h <= 16384)
+        {
+            WindowWidth = w;
+            WindowHeight = h;
+            return true;
+        }
+        error = $"--window wants a size such as 540x960, not '{value}'";
+        return false;
+    }
+}

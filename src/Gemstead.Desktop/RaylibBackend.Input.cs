@@ -1,0 +1,39 @@
+using Gemstead.Engine;
+using Raylib_cs;
+
+namespace Gemstead.Desktop;
+
+// The mouse as finger 0 (the engine turns down/up into began, moved, stationary and ended), the wheel as scroll
+// steps or, with Ctrl held, as a pinch, and Esc as the back key.
+public sealed partial class RaylibBackend : IInputSource
+{
+    /// <summary>Zoom fraction per wheel step with Ctrl held.</summary>
+    public const float PINCH_PER_STEP = 0.1f;
+
+    private bool _mouseWasDown;
+
+    public void Poll(RawInput raw)
+    {
+        if (!Raylib.IsWindowFocused())
+        {
+            // A button released outside the window is never seen; losing focus ends the touch instead.
+            if (_mouseWasDown) raw.CancelAll = true;
+            _mouseWasDown = false;
+            return;
+        }
+        var pos = Raylib.GetMousePosition();
+        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        raw.Pointer(0, pos, down);
+        raw.Hover = pos;
+        _mouseWasDown = down;
+
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f)
+        {
+            bool ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+            if (ctrl) raw.Pinch = wheel * PINCH_PER_STEP;
+            else raw.Wheel = wheel;
+        }
+        raw.Back = Raylib.IsKeyPressed(KeyboardKey.Escape);
+    }
+}

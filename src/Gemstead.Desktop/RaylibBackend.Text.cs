@@ -1,0 +1,161 @@
+using System.Numerics;
+using Gemstead.Engine;
+using Gemstead.Engine.Resources;
+using Raylib_cs;
+
+namespace Gemstead.Desktop;
+
+// Text in the bundled font (the first resources/fonts/*.ttf), or Raylib's own font when none ships.
+public sealed partial class RaylibBackend
+{
+    public const string FONT_FOLDER = "fonts";
+    private const int FONT_BASE_SIZE = 64;
+    private const float SPACING = 0.02f;
+    private const int LAYOUT_CACHE_LIMIT = 512;
+
+    private Font _font;
+    private bool _ownFont;
+
+    /// <summary>Where the font came from: a file name, or "default" for Raylib's built-in one.</summary>
+    public string FontSource { get; private set; } = "default";
+
+    // Broken lines per text, size and box width, so the same label costs no allocation on later frames.
+    private readonly Dictionary<(string Text, float Size, float Width, bool Wrap), string[]> _layouts = new();
+
+    private void InitFont()
+    {
+        _font = Raylib.GetFontDefault();
+        var path = FindFontFile();
+        if (path == null)
+        {
+            EngineLog.WarnOnce($"no font in {System.IO.Path.Combine(ResourceStore.Root, FONT_FOLDER)}; using Raylib's default font");
+            return;
+        }
+        var codepoints = FontCodepoints();
+        var font = Raylib.LoadFontEx(path, FONT_BASE_SIZE, codepoints, codepoints.Length);
+        if (!Raylib.IsFontValid(font) || font.Texture.Id == 0)
+        {
+            EngineLog.WarnOnce($"font {path} could not be read; using Raylib's default font");
+            return;
+        }
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        _font = font;
+        _ownFont = true;
+        FontSource = System.IO.Path.GetFileName(path);
+    }
+
+    private void UnloadFont()
+    {
+        if (_ownFont) Raylib.UnloadFont(_font);
+        _ownFont = false;
+    }
+
+    private static string? FindFontFile()
+    {
+        var dir = System.IO.Path.Combine(ResourceStore.Root, FONT_FOLDER);
+        if (!System.IO.Directory.Exists(dir)) return null;
+        var files = System.IO.Directory.GetFiles(dir, "*.ttf");
+        if (files.Length == 0) files = System.IO.Directory.GetFiles(dir, "*.otf");
+        if (files.Length == 0) return null;
+        Array.Sort(files, StringComparer.Ordinal);
+        return files[0];
+    }
+
+    // Printable ASCII, Latin-1 and the few symbols the game's texts use.
+    private static int[] FontCodepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c < 127; c++) list.Add(c);
+        for (int c = 160; c < 256; c++) list.Add(c);
+        list.AddRange(new[] { 0x2022, 0x2026, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2190, 0x2192, 0x2605, 0x2606, 0x00D7 });
+        return list.Distinct().ToArray();
+    }
+
+    private Vector2 MeasureText(string text, float fontSize)
+    {
+        if (text.Length == 0) return new Vector2(0f, fontSize);
+        var lines = Layout(text, fontSize, 0f, false);
+        float w = 0f;
+        foreach (var line in lines) w = MathF.Max(w, LineWidth(line, fontSize));
+        return new Vector2(w, lines.Length * fontSize);
+    }
+
+    private float LineWidth(string line, float fontSize) =>
+        line.Length == 0 ? 0f : Raylib.MeasureTextEx(_font, line, fontSize, fontSize * SPACING).X;
+
+    private void DrawText(in DrawCommand c)
+    {
+        if (string.IsNullOrEmpty(c.Text) || c.FontSize <= 0f) return;
+        var lines = Layout(c.Text, c.FontSize, c.Width, c.Wrap);
+        DrawLines(in c, lines, c.FontSize, c.Align, ToColor(c.Color));
+    }
+
+    private void DrawPlaceholderName(in DrawCommand c)
+    {
+        if (string.IsNullOrEmpty(c.Name)) return;
+        string label = c.Name;
+        int slash = label.LastIndexOf('/');
+        if (slash >= 0 && slash < label.Length - 1) label = label[(slash + 1)..];
+        float size = MathF.Max(MathF.Min(c.Height * 0.22f, c.Width * 1.6f / MathF.Max(label.Length, 1)), 0.01f);
+        DrawLines(in c, Layout(label, size, c.Width, false), size, TextAlign.Center, Color.White);
+    }
+
+    // Lines centred as a block in the command's box; each line starts at its aligned left edge.
+    private void DrawLines(in DrawCommand c, string[] lines, float fontSize, TextAlign align, Color color)
+    {
+        c.Transform.Decompose(out _, out float rotation, out _, out float scaleY);
+        float scale = MathF.Abs(scaleY);
+        if (scale * fontSize < 1f) return;
+        float left = -c.Pivot.X * c.Width;
+        float bottom = -c.Pivot.Y * c.Height;
+        float top = bottom + (c.Height + lines.Length * fontSize) * 0.5f;
+        for (int i = 0; i < lines.Length; i++)
+        {
+            string line = lines[i];
+            if (line.Length == 0) continue;
+            float w = LineWidth(line, fontSize);
+            float x = align switch
+            {
+                TextAlign.Left => left,
+                TextAlign.Right => left + c.Width - w,
+                _ => left + (c.Width - w) * 0.5f,
+            };
+            var at = ToPixels(c.Transform.Apply(new Vector2(x, top - i * fontSize)));
+            Raylib.DrawTextPro(_font, line, at, Vector2.Zero, -rotation, fontSize * scale,
+                fontSize * SPACING * scale, color);
+        }
+    }
+
+    private string[] Layout(string text, float fontSize, float width, bool wrap)
+    {
+        var key = (text, fontSize, wrap ? width : 0f, wrap);
+        if (_layouts.TryGetValue(key, out var lines)) return lines;
+        if (_layouts.Count >= LAYOUT_CACHE_LIMIT) _layouts.Clear();
+        lines = wrap && width > 0f ? Wrap(text, fontSize, width) : text.Split('\n');
+        _layouts[key] = lines;
+        return lines;
+    }
+
+    // Greedy word wrap; a word longer than the box stands on a line of its own.
+    private string[] Wrap(string text, float fontSize, float width)
+    {
+        var result = new List<string>();
+        foreach (var paragraph in text.Split('\n'))
+        {
+            var words = paragraph.Split(' ');
+            string current = "";
+            foreach (var word in words)
+            {
+                string candidate = current.Length == 0 ? word : current + " " + word;
+                if (current.Length > 0 && LineWidth(candidate, fontSize) > width)
+                {
+                    result.Add(current);
+                    current = word;
+                }
+                else current = candidate;
+            }
+            result.Add(current);
+        }
+        return result.ToArray();
+    }
+}
