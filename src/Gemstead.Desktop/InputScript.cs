@@ -19,7 +19,7 @@ namespace Gemstead.Desktop;
 /// origin at the centre, y up), turned into window pixels through the viewport when the event is due, so a
 /// script means the same in any window size. An event is due on the first frame whose clock has reached its
 /// time. A finger changes between down and up at most once per frame (the engine sees every press and every
-/// release), so later events wait for the next frame.
+/// release); the event that would change it again, and every event after it, waits for the next frame.
 /// </summary>
 public sealed class InputScript : IInputSource
 {
@@ -34,6 +34,9 @@ public sealed class InputScript : IInputSource
     }
 
     public readonly record struct Event(double Time, KIND Kind, Vector2 Position, int Finger, float Amount);
+
+    // Clocks add up float frame times; an event at 0.4 s must not miss the frame whose clock reads 0.39999.
+    private const double DUE_SLACK = 1e-4;
 
     private readonly List<Event> _events;
     private readonly Viewport _viewport;
@@ -107,7 +110,7 @@ public sealed class InputScript : IInputSource
     {
         double now = _clock();
         _changed.Clear();
-        while (_next < _events.Count && _events[_next].Time <= now)
+        while (_next < _events.Count && _events[_next].Time <= now + DUE_SLACK)
         {
             if (!Apply(_events[_next], raw)) break;
             _next++;
@@ -154,7 +157,7 @@ public sealed class InputScript : IInputSource
     {
         ev = default;
         why = "";
-        if (!TryFloat(tok[0], out float t) || t < 0f)
+        if (!double.TryParse(tok[0], NumberStyles.Float, CultureInfo.InvariantCulture, out double t) || !double.IsFinite(t) || t < 0)
         {
             why = $"'{tok[0]}' is not a time in seconds";
             return false;

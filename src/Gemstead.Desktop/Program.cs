@@ -89,21 +89,22 @@ public static class Program
             stats?.Add(cpuMs);
             frame++;
             if (options.Frames is int last && frame >= last) break;
+            if (s_quit) break;
             backend.Present();
             pacer?.Wait();
             var line = stats?.TakePeriodicReport();
             if (line != null) Console.WriteLine(line);
         }
-        return Finish(options, backend, stats);
+        return Finish(options, backend, stats, frame);
     }
 
-    private static int Finish(LaunchOptions options, RaylibBackend backend, FrameStats? stats)
+    private static int Finish(LaunchOptions options, RaylibBackend backend, FrameStats? stats, int frames)
     {
         if (stats != null) Console.WriteLine(stats.FinalReport());
         if (options.Screenshot == null) return 0;
         if (backend.SaveCanvas(options.Screenshot, out string error))
         {
-            Console.WriteLine($"saved {options.Screenshot}");
+            Console.WriteLine($"saved {options.Screenshot} after {frames} frames");
             return 0;
         }
         Console.Error.WriteLine($"Gemstead: {error}");

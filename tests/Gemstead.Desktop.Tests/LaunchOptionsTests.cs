@@ -1,0 +1,58 @@
+namespace Gemstead.Desktop.Tests;
+
+public class LaunchOptionsTests
+{
+    [Fact]
+    public void EveryOptionIsRead()
+    {
+        var o = LaunchOptions.Parse(new[]
+        {
+            "--data-dir", "/tmp/g", "--seed", "-5", "--scene", "Scenes/06MapScene", "--script", "s.txt",
+            "--frames", "30", "--screenshot", "o.png", "--minor", "--stats", "--window", "400x700",
+        }, out string error);
+
+        Assert.True(o != null, error);
+        Assert.Equal("/tmp/g", o.DataDir);
+        Assert.Equal(unchecked((ulong)-5L), o.Seed);
+        Assert.Equal("Scenes/06MapScene", o.Scene);
+        Assert.Equal("s.txt", o.ScriptFile);
+        Assert.Equal(30, o.Frames);
+        Assert.Equal("o.png", o.Screenshot);
+        Assert.True(o.Minor && o.Stats && o.FixedStep);
+        Assert.Equal((400, 700), (o.WindowWidth, o.WindowHeight));
+    }
+
+    [Fact]
+    public void NothingGivenOpensThePreviewInRealTime()
+    {
+        var o = LaunchOptions.Parse(Array.Empty<string>(), out _)!;
+        Assert.Equal(LaunchOptions.DEFAULT_SCENE, o.Scene);
+        Assert.False(o.FixedStep);
+        Assert.Null(o.Seed);
+    }
+
+    [Theory]
+    [InlineData("--seed abc", "--seed wants a whole number")]
+    [InlineData("--frames 0", "--frames wants")]
+    [InlineData("--frames -3", "--frames wants")]
+    [InlineData("--scene", "--scene needs a value")]
+    [InlineData("--data-dir --stats", "--data-dir needs a value")]
+    [InlineData("--screenshot a.png", "--screenshot needs --frames")]
+    [InlineData("--window 10x10", "--window wants")]
+    [InlineData("--window big", "--window wants")]
+    [InlineData("--fullscreen", "unknown option '--fullscreen'")]
+    public void BadCommandLinesSayWhatIsWrong(string line, string expected)
+    {
+        var o = LaunchOptions.Parse(line.Split(' '), out string error);
+        Assert.Null(o);
+        Assert.Contains(expected, error);
+    }
+
+    [Fact]
+    public void HelpDocumentsTheScriptFormatAndEveryOption()
+    {
+        foreach (var word in new[] { "--data-dir", "--seed", "--scene", "--script", "--frames", "--screenshot",
+                     "--minor", "--stats", "down X Y", "move X Y", "up X Y", "key back" })
+            Assert.Contains(word, LaunchOptions.USAGE);
+    }
+}

@@ -1,7 +1,0 @@
-namespace Gemstead.Desktop.Tests;
-
-public class SmokeTests
-{
-    [Fact]
-    public void ProjectBuilds() => Assert.True(true);
-}

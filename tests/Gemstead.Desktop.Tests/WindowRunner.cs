@@ -1,0 +1,67 @@
+using System.Diagnostics;
+
+namespace Gemstead.Desktop.Tests;
+
+/// <summary>
+/// Runs the built program in a virtual display (xvfb-run). Without Xvfb the window tests are skipped, so the
+/// suite passes on a machine that has no display server to offer.
+/// </summary>
+public static class WindowRunner
+{
+    public const int TIMEOUT_MS = 20_000;
+
+    private static readonly Lazy<string?> s_xvfbRun = new(() => FindOnPath("xvfb-run"));
+
+    /// <summary>Why the window tests cannot run here, or null when they can.</summary>
+    public static string? SkipReason()
+    {
+        if (!OperatingSystem.IsLinux()) return "the window tests use Xvfb, which needs Linux";
+        if (s_xvfbRun.Value == null || FindOnPath("Xvfb") == null)
+            return "Xvfb is not installed (apt-get install xvfb libgl1-mesa-dri); window test skipped";
+        return null;
+    }
+
+    /// <summary>The program beside the tests (the project reference copies it here).</summary>
+    public static string ProgramPath()
+    {
+        var path = System.IO.Path.Combine(AppContext.BaseDirectory, "Gemstead.dll");
+        if (!System.IO.File.Exists(path)) throw new InvalidOperationException($"the program is not built: {path} is missing");
+        return path;
+    }
+
+    public sealed record Result(int ExitCode, string Stdout, string Stderr);
+
+    public static Result Run(params string[] args)
+    {
+        var psi = new ProcessStartInfo(s_xvfbRun.Value!)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet", ProgramPath() }) psi.ArgumentList.Add(a);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(TIMEOUT_MS))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the program did not finish within {TIMEOUT_MS / 1000} s: {string.Join(' ', args)}");
+        }
+        p.WaitForExit();
+        return new Result(p.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    private static string? FindOnPath(string exe)
+    {
+        var path = Environment.GetEnvironmentVariable("PATH") ?? "";
+        foreach (var dir in path.Split(System.IO.Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
+        {
+            var full = System.IO.Path.Combine(dir, exe);
+            if (System.IO.File.Exists(full)) return full;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,138 @@
+using Gemstead.Board.Pieces;
+using Gemstead.Engine;
+using Gemstead.Engine.Resources;
+
+namespace Gemstead.Desktop.Tests;
+
+/// <summary>The real program in a virtual display: what it saves is what a player would see on the canvas.</summary>
+[Collection(StaticsCollection.NAME)]
+public class WindowTests : IDisposable
+{
+    private const int SEED = 7;
+
+    // Per channel; the jewels are shaded, and the canvas samples them scaled down.
+    private const int JEWEL_TOLERANCE = 48;
+
+    private readonly string _dir = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "gemstead-window-" + Guid.NewGuid().ToString("N"));
+
+    public WindowTests() => System.IO.Directory.CreateDirectory(_dir);
+
+    public void Dispose()
+    {
+        try { System.IO.Directory.Delete(_dir, true); }
+        catch (System.IO.IOException) { }
+    }
+
+    [SkippableFact]
+    public void PreviewScreenshotShowsTheBoardWithEveryJewelInItsCell()
+    {
+        var why = WindowRunner.SkipReason();
+        Skip.If(why != null, why);
+        var shot = System.IO.Path.Combine(_dir, "out.png");
+
+        var run = WindowRunner.Run("--screenshot", shot, "--frames", "30", "--seed", SEED.ToString(), "--data-dir", _dir);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stdout}\n{run.Stderr}");
+        var png = PngImage.Read(shot);
+        Assert.Equal((720, 1280), (png.Width, png.Height));
+        AssertNear(ToRgb(PreviewScene.BACKGROUND), png[10, 10], 2, "background at the top-left corner");
+
+        var plan = PlanAsTheProgramDoes();
+        var jewels = JewelCentreColours();
+        int checkedCells = 0;
+        for (int x = 0; x < PreviewBoard.X_CNT; x++)
+        for (int y = 0; y < PreviewBoard.Y_CNT; y++)
+        {
+            int c = plan.JewelColor[x, y];
+            if (c < 0 || plan.Covered[x, y]) continue;
+            var at = ToPixel(PreviewBoard.CellCenter(x, y));
+            var seen = png[at.X, at.Y];
+            AssertNear(jewels[c], seen, JEWEL_TOLERANCE, $"jewel colour {c} at cell ({x}, {y})");
+            Assert.Equal(c, Nearest(jewels, seen));
+            checkedCells++;
+        }
+        Assert.True(checkedCells >= 20, $"only {checkedCells} cells with a plain jewel to check");
+    }
+
+    [SkippableFact]
+    public void ScriptedBackKeyQuitsEarlyAndStillSavesTheCanvas()
+    {
+        var why = WindowRunner.SkipReason();
+        Skip.If(why != null, why);
+        var script = System.IO.Path.Combine(_dir, "back.txt");
+        System.IO.File.WriteAllText(script, "# quit at once\n0.25 down 0 0\n0.30 up 0 0\n0.40 key back\n");
+        var shot = System.IO.Path.Combine(_dir, "back.png");
+
+        var run = WindowRunner.Run("--script", script, "--screenshot", shot, "--frames", "600", "--data-dir", _dir);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stdout}\n{run.Stderr}");
+        var m = System.Text.RegularExpressions.Regex.Match(run.Stdout, @"after (\d+) frames");
+        Assert.True(m.Success, run.Stdout);
+        int frames = int.Parse(m.Groups[1].Value);
+        // The back key is due at 0.40 s, frame 24 at 1/60 s a frame.
+        Assert.InRange(frames, 24, 25);
+        Assert.True(System.IO.File.Exists(shot));
+    }
+
+    [SkippableFact]
+    public void BadScriptIsRefusedWithItsLineBeforeAnyWindowOpens()
+    {
+        var why = WindowRunner.SkipReason();
+        Skip.If(why != null, why);
+        var script = System.IO.Path.Combine(_dir, "bad.txt");
+        System.IO.File.WriteAllText(script, "0.1 down 0 0\n0.2 jump 1 2\n");
+
+        var run = WindowRunner.Run("--script", script, "--frames", "5");
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("bad.txt:2", run.Stderr);
+    }
+
+    // The program seeds the logic stream and then builds the preview; the same steps give the same board here.
+    private static PreviewBoard PlanAsTheProgramDoes()
+    {
+        ResourceStore.Root = System.IO.Path.Combine(AppContext.BaseDirectory, "resources");
+        O_Icon.ResetCatalogue();
+        GameRandom.Seed(SEED);
+        return PreviewBoard.Plan(PreviewBoard.DEFAULT_LEVEL, GameRandom.Logic);
+    }
+
+    // The table of jewel colours, read from the pictures themselves at their centre.
+    private static (int R, int G, int B)[] JewelCentreColours()
+    {
+        var table = new (int, int, int)[PreviewBoard.RANDOM_COLORS];
+        for (int c = 0; c < table.Length; c++)
+        {
+            var path = ResourceStore.GetPath($"9img_icon/jewel_{c + 1}_0", ResourceStore.EXT_IMAGE)!;
+            var png = PngImage.Read(path);
+            var p = png[png.Width / 2, png.Height / 2];
+            table[c] = (p.R, p.G, p.B);
+        }
+        return table;
+    }
+
+    private static (int X, int Y) ToPixel(System.Numerics.Vector2 canvas) =>
+        ((int)MathF.Round(canvas.X + Viewport.CANVAS_WIDTH / 2), (int)MathF.Round(Viewport.CANVAS_HEIGHT / 2 - canvas.Y));
+
+    private static (int R, int G, int B) ToRgb(Color4 c) =>
+        ((int)MathF.Round(c.R * 255), (int)MathF.Round(c.G * 255), (int)MathF.Round(c.B * 255));
+
+    private static int Nearest((int R, int G, int B)[] table, (byte R, byte G, byte B, byte A) p)
+    {
+        int best = -1, bestD = int.MaxValue;
+        for (int i = 0; i < table.Length; i++)
+        {
+            int dr = table[i].R - p.R, dg = table[i].G - p.G, db = table[i].B - p.B;
+            int d = dr * dr + dg * dg + db * db;
+            if (d < bestD) (best, bestD) = (i, d);
+        }
+        return best;
+    }
+
+    private static void AssertNear((int R, int G, int B) want, (byte R, byte G, byte B, byte A) got, int tolerance, string what)
+    {
+        bool ok = Math.Abs(want.R - got.R) <= tolerance && Math.Abs(want.G - got.G) <= tolerance
+            && Math.Abs(want.B - got.B) <= tolerance;
+        Assert.True(ok, $"{what}: expected about ({want.R}, {want.G}, {want.B}), saw ({got.R}, {got.G}, {got.B})");
+    }
+}
