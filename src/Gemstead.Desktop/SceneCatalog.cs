@@ -12,6 +12,8 @@ public static class SceneCatalog
     public static void RegisterAll()
     {
         Add(PreviewScene.NAME, PreviewScene.Register);
+        Add(Gemstead.Play.BoardPlayScene.SCENE_NAME, Gemstead.Play.BoardPlayScene.Register);
+        Add(Gemstead.Board.Pieces.PiecesShowcase.NAME, Gemstead.Board.Pieces.PiecesShowcase.Register);
     }
 
     private static void Add(string name, Action register)
