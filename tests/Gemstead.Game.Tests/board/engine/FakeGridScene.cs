@@ -47,7 +47,8 @@ public sealed class FakeGridScene : IGridScene
     public bool UpdateTeach() => false;
     public int GetUseItemStep() => UseItemStep;
     public int GetUseItemIdx() => UseItemIdx;
-    public void DoUseItem_Before(C_Cell cell, int item) { }
+    public readonly List<(C_Cell cell, int item)> ItemsUsed = new();
+    public void DoUseItem_Before(C_Cell cell, int item) => ItemsUsed.Add((cell, item));
     public bool IsOnPlayPanel(Vector2 screenPos) => true;
     public bool IsGameSucc() => GameSucc;
     public void AddCompleteRwd(Vector2 pos) { }
