@@ -13,7 +13,7 @@ public class GridSmokeTests : PiecesTestBase
             "r r b r",
             "y p y o").Build();
         Assert.Equal(C_Grid.STATE.READY, f.Grid._state);
-        Assert.Equal("g b g p\nr r b r\ny p y o", f.Render());
+        Assert.Equal("g b g p|r r b r|y p y o", f.Render());
         f.Swap(2, 1, 3, 1);
         Assert.True(f.RunUntilReady());
         Assert.Equal(19, f.Scene.Steps);

@@ -98,7 +98,8 @@ public class MatchTests : BoardTestBase
         Assert.Equal(praised, f.Scene.Praised);
         Assert.Equal(praised, f.Scene.CombosShown);
         Assert.Equal(0, f.Scene.Combo);
-        Assert.Equal(1, f.Scene.Completed);
+        // Once when the board first settled, once at the end of the move.
+        Assert.Equal(2, f.Scene.Completed);
     }
 
     private static IEnumerable<C_Cell> Cells(BoardFixture f)
