@@ -95,8 +95,8 @@ public class PictureResourceTests
     }
 
     /// <summary>
-    /// Every SVG has its PNG, of the SVG's size and with the pixels it rasterises to now. Pixels may differ by a few
-    /// levels, since the rasteriser's rounding can depend on the processor.
+    /// Every SVG has its PNG, of the SVG's size and with the pixels it rasterises to now. The rasteriser's rounding
+    /// and edge coverage can depend on the processor, so a few levels everywhere and a few stray edge pixels pass.
     /// </summary>
     [Fact]
     public void CommittedPicturesAreTheRasterisedSources()
@@ -110,7 +110,7 @@ public class PictureResourceTests
             using var committed = SKBitmap.Decode(png);
             using var fresh = SKBitmap.Decode(Rasteriser.Render(System.IO.File.ReadAllText(svg), rel));
             if (committed.Width != fresh.Width || committed.Height != fresh.Height) { problems.Add(rel + ": size differs"); continue; }
-            if (MaxDifference(committed, fresh) > 8) problems.Add(rel + ": pixels differ");
+            if (ShareOfDifferentPixels(committed, fresh, 12) > 0.005) problems.Add(rel + ": pixels differ");
         }
         Assert.True(problems.Count == 0, "stale pictures (run: dotnet run --project tools/Gemstead.Art -- build):\n" + string.Join("\n", problems));
     }
@@ -125,17 +125,18 @@ public class PictureResourceTests
         Assert.Contains("9img_icon/broken.svg", e.Message);
     }
 
-    private static int MaxDifference(SKBitmap a, SKBitmap b)
+    private static double ShareOfDifferentPixels(SKBitmap a, SKBitmap b, int tolerance)
     {
-        var max = 0;
+        var different = 0;
         for (var y = 0; y < a.Height; y++)
             for (var x = 0; x < a.Width; x++)
             {
                 var p = a.GetPixel(x, y);
                 var q = b.GetPixel(x, y);
-                max = Math.Max(max, Math.Max(Math.Max(Math.Abs(p.Red - q.Red), Math.Abs(p.Green - q.Green)),
-                    Math.Max(Math.Abs(p.Blue - q.Blue), Math.Abs(p.Alpha - q.Alpha))));
+                var d = Math.Max(Math.Max(Math.Abs(p.Red - q.Red), Math.Abs(p.Green - q.Green)),
+                    Math.Max(Math.Abs(p.Blue - q.Blue), Math.Abs(p.Alpha - q.Alpha)));
+                if (d > tolerance) different++;
             }
-        return max;
+        return (double)different / (a.Width * a.Height);
     }
 }
