@@ -37,6 +37,9 @@ public static class ClearEffectLooks
         _ => 0f,
     };
 
+    /// <summary>Half the board's width and height: a line sweep reaches the board's edges and no further.</summary>
+    public const float BOARD_HALF = 4.5f;
+
     public static void Build(O_EffectClear eff) => eff.AddScript(new ClearEffectLook(eff));
 
     private sealed class ClearEffectLook : Script
@@ -65,7 +68,7 @@ public static class ClearEffectLooks
                     break;
                 case O_EffectClear.INDEX.H1:
                 case O_EffectClear.INDEX.V1:
-                    _a = LookParts.Sprite(n, LookParts.SPRITE_BEAM, 0.9f, 18f, new Color4(1f, 1f, 0.85f));
+                    _a = LookParts.Sprite(n, LookParts.SPRITE_BEAM, 0.9f, BOARD_HALF * 2f, new Color4(1f, 1f, 0.85f));
                     _b = LookParts.Sprite(n, LookParts.SPRITE_ARROW, 0.7f, 0.7f, Color4.White);
                     _c = LookParts.Sprite(n, LookParts.SPRITE_ARROW, 0.7f, 0.7f, Color4.White);
                     _c.Rotation = 180f;
@@ -136,9 +139,12 @@ public static class ClearEffectLooks
                     float fade = 1f - LookParts.Ramp(t, 0.15f, 0.4f);
                     _a!.ScaleX = grow * (0.4f + 0.6f * fade);
                     _a.Opacity = fade;
-                    float d = 9f * LookParts.EaseOut(LookParts.Ramp(t, 0f, 0.35f));
-                    _b!.Y = d;
-                    _c!.Y = -d;
+                    // The graphic runs along local +y; the horizontal kind is turned a quarter, so local +y is -x.
+                    float centre = _eff._index == O_EffectClear.INDEX.H1 ? _eff.X : -_eff.Y;
+                    _a.Y = centre;
+                    float d = LookParts.EaseOut(LookParts.Ramp(t, 0f, 0.35f));
+                    _b!.Y = d * (centre + BOARD_HALF);
+                    _c!.Y = d * (centre - BOARD_HALF);
                     _b.Opacity = _c.Opacity = 1f - LookParts.Ramp(t, 0.25f, 0.4f);
                     break;
                 }

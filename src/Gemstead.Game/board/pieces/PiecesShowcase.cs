@@ -189,7 +189,7 @@ public static class PiecesShowcase
                 var color = c._element?.GetColorValue() ?? Color4.White;
                 O_FloatNum.Create(_board.Floats, O_FloatNum.INDEX.NUM, c.GetPos(), 60, color);
             }
-            ShowEffect(O_EffectClear.INDEX.COMBO0 + (_rounds - 1) % 5, new Vector2(0f, 4f));
+            ShowEffect(O_EffectClear.INDEX.COMBO0 + (_rounds - 1) % 5, new Vector2(0f, H * 0.5f + 0.9f));
         }
 
         private void ShowEffect(O_EffectClear.INDEX index, Vector2 pos)
