@@ -164,6 +164,24 @@ public class CellClearTests : OpsTestBase
     }
 
     [Fact]
+    public void TheJewelOfAClearedBallGrowsInBeforeTheCellIsReady()
+    {
+        IconLooks.Install();
+        Animator.Policy = AnimationPolicy.Timed;
+        var b = OpsBoard.Parse("X3");
+        var cell = b[0, 0];
+        cell.SetClear(true);
+        var jewel = cell._element!;
+
+        b.Run(0.1f);
+        Assert.False(cell.IsReady());
+        Assert.True(jewel.IsAction(A.APPEAR));
+        b.Run(0.2f);
+        Assert.True(cell.IsReady());
+        Assert.True(jewel.IsAction(A.STAND));
+    }
+
+    [Fact]
     public void BallInAMergeIsLeftAlone()
     {
         var b = OpsBoard.Parse("T1:X3");

@@ -83,8 +83,11 @@ public partial class C_Cell
     {
         if (_stateIndex == STATE.MERGE_NEW) return;
         SetIconRdm_Element((int)O_IElement.INDEX.ICON, 0, -1);
-        SetState(STATE.WAIT, 0f, 0);
         var jewel = _element;
+        // The cell waits while the jewel grows in, so that standing does not cut its appearance short; without
+        // animations the appearance takes no time and neither does the wait.
+        float grow = jewel != null ? IconClips.Get(O_Icon.LAYER.ELEMENT, jewel._index, O_Icon.Actions.INDEX.APPEAR).Length : 0f;
+        SetState(STATE.WAIT, grow, 0);
         jewel?.SetAction(O_Icon.Actions.INDEX.APPEAR, () =>
         {
             if (_element != jewel) return;
