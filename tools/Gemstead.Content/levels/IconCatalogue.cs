@@ -3,7 +3,7 @@ namespace Gemstead.Content;
 /// <summary>What the compiled icon tables say about each kind: the limits a level's cells must keep to.</summary>
 public sealed class IconCatalogue
 {
-    public sealed record Kind(string Name, string Fn, int Shapes, int Colours, int W, int H);
+    public sealed record Kind(string Name, string Fn, int Shapes, int Colours, int W, int H, int Move = 0, int Swap = 0, int Match = 0);
 
     public readonly List<Kind>[] Layers = Enumerable.Range(0, LevelVocab.LAYER_CNT).Select(_ => new List<Kind>()).ToArray();
 
@@ -18,7 +18,8 @@ public sealed class IconCatalogue
             foreach (var r in doc.Rows)
             {
                 cat.Layers[l].Add(new Kind((string)r.Values[1], (string)r.Values[2], (int)(long)r.Values[3],
-                    (int)(long)r.Values[4], (int)(long)r.Values[5], (int)(long)r.Values[6]));
+                    (int)(long)r.Values[4], (int)(long)r.Values[5], (int)(long)r.Values[6], (int)(long)r.Values[7],
+                    (int)(long)r.Values[8], (int)(long)r.Values[9]));
             }
         }
         return cat;

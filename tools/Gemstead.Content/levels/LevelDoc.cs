@@ -10,6 +10,12 @@ public sealed record FenceSpec(int X, int Y, int Type, int Line = 0);
 
 public sealed record WindSpec(List<(int X, int Y)> Points, int Line = 0);
 
+/// <summary>
+/// A tutorial's guided action on this level: a swap of two cells, a double tap or an item used on one cell. Not part
+/// of the level file: the compiler checks that the board is laid out for it, and the tutorial overlays point there.
+/// </summary>
+public sealed record TeachSpec(int Step, string Action, int X1, int Y1, int X2, int Y2, int Line = 0);
+
 public sealed record TargetSpec(int Index, int Value, int Shape, int Colour, bool Named = true, int Line = 0)
 {
     public static readonly TargetSpec None = new(-1, 0, -1, -1, Named: false);
@@ -51,6 +57,7 @@ public sealed class LevelDoc
     public readonly List<LinkSpec> Links = new();
     public readonly List<FenceSpec> Fences = new();
     public readonly List<WindSpec> Winds = new();
+    public readonly List<TeachSpec> Teaches = new();
 
     public bool Has(int x, int y) => x >= 0 && x < W && y >= 0 && y < H && Cells[x, y];
 

@@ -15,7 +15,7 @@ public static class LevelParser
     {
         "base", "treasure", "ground", "element", "frozen", "version", "moves", "colours", "colors", "stars",
         "score_max", "bomb_time", "bombs", "balls", "target_score", "target", "link", "side", "fence", "wind",
-        "links", "slides", "launchers",
+        "links", "slides", "launchers", "teach",
     };
 
     public static LevelDoc? Parse(string text, string file, int number, List<ContentError> errors)
@@ -43,7 +43,7 @@ public static class LevelParser
                 n = ReadGrid(lines, n + 1, layer, doc, file, errors) - 1;
                 continue;
             }
-            if (word is "target" or "link" or "side" or "fence" or "wind")
+            if (word is "target" or "link" or "side" or "fence" or "wind" or "teach")
             {
                 ParseRepeatable(word, tokens, doc, line, Fail);
                 continue;
@@ -196,6 +196,9 @@ public static class LevelParser
             case "target":
                 ParseTarget(t, doc, line, fail);
                 break;
+            case "teach":
+                ParseTeach(t, doc, line, fail);
+                break;
             case "link":
             case "side":
                 if (t.Count != 4 || t[2].Text != "->") { fail($"'{word}' is written {word} x,y -> x,y"); return; }
@@ -250,6 +253,19 @@ public static class LevelParser
         if (t.Count == 5 && (!SByte(t[3].Text, "shape", fail, out shape) || !SByte(t[4].Text, "colour", fail, out colour))) return;
         if (named && value < 1) { fail($"target {t[1].Text} needs a count of 1 or more"); return; }
         doc.Targets.Add(new TargetSpec(index, value, shape, colour, named, line));
+    }
+
+    private static void ParseTeach(List<Token> t, LevelDoc doc, int line, Action<string> fail)
+    {
+        const string USAGE = "'teach' is written teach STEP swap x,y x,y, teach STEP tap x,y or teach STEP item x,y";
+        if (t.Count < 4 || !int.TryParse(t[1].Text, NumberStyles.None, CultureInfo.InvariantCulture, out var step)) { fail(USAGE); return; }
+        var action = t[2].Text;
+        int want = action switch { "swap" => 5, "tap" or "item" => 4, _ => -1 };
+        if (want != t.Count) { fail(USAGE); return; }
+        if (!Point(t[3].Text, fail, out var a)) return;
+        var b = a;
+        if (action == "swap" && !Point(t[4].Text, fail, out b)) return;
+        doc.Teaches.Add(new TeachSpec(step, action, a.X, a.Y, b.X, b.Y, line));
     }
 
     private static bool Point(string s, Action<string> fail, out (int X, int Y) p)

@@ -35,6 +35,7 @@ public static class LevelValidator
                 Fail(doc.LayerLines[LevelVocab.BASE], $"the portal entrance at {x},{y} has no 'link {x},{y} -> x,y' to its exit");
         }
         LevelTargetCheck.Check(doc, Fail);
+        LevelTeachCheck.Check(doc, cat, Fail);
         if (!anyCell) Fail(doc.LayerLines[LevelVocab.BASE], "the board has no cell");
         else if (!anyLaunch) Fail(doc.LayerLines[LevelVocab.BASE], "no cell launches new pieces (write L in the base grid or use 'launchers auto')");
     }
