@@ -234,6 +234,13 @@ public class LevelSourceTests
         { HEADER + "target COLLECT_1 3\n" + Grid("element", "K1 . . . . . . . ."), 5, "no collect exit" },
         { HEADER + "target EFF_FLY 3\n", 5, "can never be met" },
         { HEADER + Grid("ground", "F1 F1 F0 . . . . . ."), 5, "the belt at 1,8 runs into 2,8, but the belt there comes from 2,9" },
+        { HEADER + Grid("element", ". r . . . . . . .", "r b r . . . . . .") + "teach 0 swap 1,7 1,8\n", 15, "" },
+        { HEADER + Grid("element", ". g . . . . . . .", "r b r . . . . . .") + "teach 0 swap 1,7 1,8\n", 15, "swapping them lines up no three fixed pieces" },
+        { HEADER + Grid("element", ". r . . . . . . .", "r b r . . . . . .") + "teach 1 swap 1,7 0,8\n", 15, "the cells must be neighbours" },
+        { HEADER + "teach 0 swap 1,7 1,8\n", 5, "write both pieces in the element grid" },
+        { HEADER + Grid("element", "B . . . . . . . .") + "teach 0 item 0,8\n", 15, "the cell must hold a gem" },
+        { HEADER + Grid("frozen", "L . . . . . . . .") + "teach 0 tap 0,8\n", 15, "a cover there would stop it" },
+        { HEADER + "teach swap 1,7 1,8\n", 5, "'teach' is written teach STEP swap" },
     };
 
     [Theory]
