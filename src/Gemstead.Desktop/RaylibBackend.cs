@@ -20,6 +20,7 @@ public sealed partial class RaylibBackend : IDisposable
     private readonly RenderTexture2D _canvas;
     private readonly Viewport _viewport;
     private bool _disposed;
+    private (int Width, int Height) _windowedSize;
 
     public RaylibBackend(int windowWidth, int windowHeight, Viewport? viewport = null)
     {
@@ -126,13 +127,18 @@ public sealed partial class RaylibBackend : IDisposable
         if (w != _viewport.WindowWidth || h != _viewport.WindowHeight) _viewport.SetWindow(w, h);
     }
 
-    private static void ToggleFullScreen()
+    // Full screen takes the monitor's size; leaving it gives the window back the size it had.
+    private void ToggleFullScreen()
     {
         if (!Raylib.IsWindowFullscreen())
         {
+            _windowedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             int monitor = Raylib.GetCurrentMonitor();
             Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            Raylib.ToggleFullscreen();
+            return;
         }
         Raylib.ToggleFullscreen();
+        Raylib.SetWindowSize(_windowedSize.Width, _windowedSize.Height);
     }
 }
