@@ -48,6 +48,8 @@ public static class Program
         if (options.Seed is ulong seed) GameRandom.Seed(seed);
         Minor = options.Minor;
         Animator.Policy = AnimationPolicy.Timed;
+        // The pieces' actions take their real lengths and looks in the window; tests keep them instant.
+        Gemstead.Board.Pieces.IconLooks.Install();
         SceneCatalog.RegisterAll();
         if (!Scenes.Exists(options.Scene))
         {
