@@ -228,16 +228,19 @@ public partial class C_Grid
                 _lightningChains.RemoveAt(i);
                 continue;
             }
-            if (chain._with == C_Cell.EFFECT.NONE)
+            // The jump turns a row clearer into a column clearer and back before the piece takes it, so each piece
+            // reached alternates with the one before it, starting from the chain's own start piece.
+            chain.JumpTo(t);
+            var with = chain._with;
+            if (with == C_Cell.EFFECT.NONE)
                 t.SetState_Clear(C_Cell.CLEAR_TYPE.CHAIN, t.GetEffect(), 0f, 0);
             else if (!t.IsEffect())
-                t.SetState_Chain(chain._with, chain._with, LIGHTNING_CLEAR_WAIT_TIME, 0);
+                t.SetState_Chain(with, with, LIGHTNING_CLEAR_WAIT_TIME, 0);
             else
                 t.SetState_Clear(C_Cell.CLEAR_TYPE.CHAIN, t.GetEffect(), LIGHTNING_CLEAR_WAIT_TIME, 0);
             LayGround(t, chain._layFlag_ground);
             AddClearEffect(O_EffectClear.INDEX.COLORFUL_LIGHTNING, last, t, -1f);
             AddClearEffect(O_EffectClear.INDEX.COLORFUL_DOT, t, -1f);
-            chain.JumpTo(t);
             _sceneCtrl.AddScore(ShowScore_Effect(t, 1, false));
             Music.Play(Music.INDEX.EF16_COLOR_POS);
             Music.Play(Music.INDEX.EF17_COLOR_LINE);

@@ -1,0 +1,144 @@
+using Gemstead.Board.Engine;
+using Gemstead.Board.Pieces;
+
+namespace Gemstead.Game.Tests.Board.Engine;
+
+/// <summary>Falls around holes and fences, portals and belts: the board refills where it can and loses nothing.</summary>
+public class FillTests : BoardTestBase
+{
+    [Theory]
+    // a hole above the middle of the bottom row: filled from the side
+    [InlineData("^? ^? ^?|? ? ?|? # ?|? ? ?", -1, -1, -1)]
+    // a lying fence under (1, 1): the cell below it is filled from the side
+    [InlineData("^? ^? ^?|? ? ?|? ? ?|? ? ?", 1, 1, 1)]
+    public void CellThatItsMainWayCannotReachIsFilledSideways(string rows, int fx, int fy, int ft)
+    {
+        var f = new BoardFixture(rows).Slides();
+        if (fx >= 0) f.Fence(fx, fy, ft);
+        f.Build();
+        f.Put(1, 0, ".");
+        f.Put(0, 0, ".");
+        f.Put(2, 0, ".");
+        f.Grid._state = C_Grid.STATE.FILL;
+        Assert.True(f.RunUntilReady());
+        Assert.DoesNotContain(".", f.Render());
+        Assert.Empty(Integrity.Problems(f.Grid));
+    }
+
+    [Theory]
+    [InlineData(0, 1, 0, 0, "", true)]
+    [InlineData(0, 1, 0, 0, "0,1,1", false)]
+    [InlineData(0, 1, 0, 0, "0,0,1", true)]
+    [InlineData(1, 0, 0, 0, "1,0,0", false)]
+    [InlineData(0, 0, 1, 0, "1,0,0", false)]
+    // diagonal: one way round the corner blocked, the other open
+    [InlineData(1, 1, 0, 0, "1,1,0", true)]
+    [InlineData(1, 1, 0, 0, "1,1,1", true)]
+    // both ways blocked
+    [InlineData(1, 1, 0, 0, "1,1,0;1,0,0", false)]
+    [InlineData(1, 1, 0, 0, "1,1,1;0,1,1", false)]
+    [InlineData(1, 1, 0, 0, "1,1,0;1,1,1", false)]
+    public void FencesBlockFallsAcrossTheirEdge(int x1, int y1, int x2, int y2, string fences, bool open)
+    {
+        var f = new BoardFixture("r y|b g|y r");
+        foreach (var fence in fences.Split(';', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var v = fence.Split(',').Select(int.Parse).ToArray();
+            f.Fence(v[0], v[1], v[2]);
+        }
+        f.Build(settle: false);
+        Assert.Equal(open, f.Grid.CheckFence_DropTo(f.Cell(x1, y1), f.Cell(x2, y2)));
+    }
+
+    [Fact]
+    public void BrokenFenceNoLongerBlocks()
+    {
+        var f = new BoardFixture("r y|b g|y r").Fence(0, 1, 1).Build(settle: false);
+        Assert.False(f.Grid.CheckFence_DropTo(f.Cell(0, 1), f.Cell(0, 0)));
+        f.Grid.SetFence_Die_Around(0, 0);
+        Assert.True(f.Grid.CheckFence_DropTo(f.Cell(0, 1), f.Cell(0, 0)));
+    }
+
+    [Fact]
+    public void PiecesPassThePortalAndNoneIsLostOrMadeUp()
+    {
+        // The entry at the foot of the left column leads to the exit on top of the right column; two specials keep a
+        // move on the board.
+        var f = new BoardFixture(
+            "r # )g rH",
+            "y # p bV",
+            "(b # o #",
+            "# # r #").Link(0, 1, 2, 3, true).Build();
+        f.Put(2, 1, ".");
+        f.Put(2, 0, ".");
+        f.Grid._state = C_Grid.STATE.FILL;
+        Assert.True(f.RunUntilReady());
+        Assert.Equal(". # y rH|. # b bV|r # g #|# # p #", f.Render());
+        Assert.Empty(Integrity.Problems(f.Grid));
+    }
+
+    // The move: (2, 1) down to (2, 0) clears the three reds of the bottom row; purple specials keep a move.
+    private const string MOVE = "pH pV # #|b g r y|r r g b";
+
+    [Theory]
+    // an open belt to the right: every piece one cell on, the last comes back in at the start
+    [InlineData("@1r @1y @1b o", "b r y o")]
+    // an open belt to the left, first met at its end
+    [InlineData("@3r @3y @3b o", "y b r o")]
+    public void BeltMovesOnceAfterAMove(string belt, string after)
+    {
+        var f = new BoardFixture(belt + "|" + MOVE).NoGravity().Build();
+        f.Swap(2, 1, 2, 0);
+        Assert.True(f.RunUntilReady());
+        Assert.Equal(after + "|pH pV # #|b g g y|. . . b", f.Render());
+        Assert.Empty(Integrity.Problems(f.Grid));
+    }
+
+    [Fact]
+    public void ClosedBeltTurnsByOneCell()
+    {
+        var f = new BoardFixture("@4r @7y # #|@5g @6b # #|" + MOVE).NoGravity().Build();
+        f.Swap(2, 1, 2, 0);
+        Assert.True(f.RunUntilReady());
+        Assert.Equal("g r # #|b y # #|pH pV # #|b g g y|. . . b", f.Render());
+    }
+
+    [Fact]
+    public void BadSwapDoesNotMoveTheBelts()
+    {
+        var f = new BoardFixture("@1r @1y @1b o|" + MOVE).NoGravity().Build();
+        f.Swap(0, 1, 1, 1);
+        Assert.True(f.RunUntilReady());
+        Assert.Equal("r y b o|" + MOVE, f.Render());
+        Assert.Equal(0, f.Grid._flowStep);
+    }
+}
+
+/// <summary>What must hold on any settled board: pieces exist once, in their own cell, and nothing stray is drawn.</summary>
+public static class Integrity
+{
+    public static List<string> Problems(C_Grid grid)
+    {
+        var problems = new List<string>();
+        var seen = new HashSet<O_IElement>();
+        for (int x = 0; x < C_Grid.X_CNT; x++)
+            for (int y = 0; y < C_Grid.Y_CNT; y++)
+            {
+                var c = grid.GetCell(x, y);
+                if (c?._element == null) continue;
+                if (!seen.Add(c._element)) problems.Add($"the piece at ({x}, {y}) is also in another cell");
+                if (c._element._host != c) problems.Add($"the piece at ({x}, {y}) belongs to another cell");
+                if (c._element._view.Parent != grid._layerElement) problems.Add($"the piece at ({x}, {y}) is not drawn on the element layer");
+            }
+        foreach (var child in grid._layerElement.Children)
+            if (child.Active && !IsElementView(seen, child)) problems.Add($"a stray view '{child.Name}' is drawn on the element layer");
+        return problems;
+    }
+
+    private static bool IsElementView(HashSet<O_IElement> elements, Gemstead.Engine.Node view)
+    {
+        foreach (var e in elements)
+            if (e._view == view) return true;
+        return false;
+    }
+}
