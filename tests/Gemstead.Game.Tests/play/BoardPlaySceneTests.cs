@@ -56,6 +56,20 @@ public class BoardPlaySceneTests : IDisposable
         Assert.True(scene._score > 0);
     }
 
+    [Fact]
+    public void An_idle_board_shows_its_hint_after_five_seconds()
+    {
+        var root = BoardPlayScene.Build();
+        var scene = root.GetScript<BoardPlayScene>()!;
+        Assert.True(RunUntilReady(root, scene));
+        for (int i = 0; i < 4 * 60; i++) root.Update(1f / 60f);
+        Assert.False(scene._grid._tiping);
+        for (int i = 0; i < 62; i++) root.Update(1f / 60f);
+        Assert.True(scene._grid._tiping);
+        var first = scene._grid._tipInfos[0]._cell._element!;
+        Assert.True(first._actionIdx is >= O_Icon.Actions.INDEX.TIP_D or O_Icon.Actions.INDEX.HINT, first._actionIdx.ToString());
+    }
+
     private static bool RunUntilReady(Node root, BoardPlayScene scene)
     {
         for (int i = 0; i < 2000; i++)

@@ -54,6 +54,7 @@ public partial class C_Grid
 
         RefreshRdmCells();
         ShowCellBg();
+        FitElementClip();
 
         _clearCells.Clear();
         _firstLaunchs.Clear();

@@ -100,10 +100,23 @@ public partial class C_Grid
         _layerCell = AddLayer("Cell", 7f);
         _layerTreasure = AddLayer("Treasure", 6f);
         _layerGround = AddLayer("Ground", 5f);
-        _layerElement = AddLayer("Element", 4f);
+        // Pieces are clipped to the board, so a launched piece slides in from its edge instead of floating above it.
+        var elementLayer = new View("Element") { Z = 4f, ClipsChildren = true, Width = X_CNT, Height = Y_CNT };
+        _root.AddChild(elementLayer);
+        _layerElement = elementLayer;
         _layerFence = AddLayer("Fence", 3f);
         _layerEffect = AddLayer("Effect", 2f);
         _layerFloat = AddLayer("Float", 1f);
+    }
+
+    /// <summary>Fits the piece clip to the board's extent.</summary>
+    private void FitElementClip()
+    {
+        if (_layerElement is not View v || _xMax < _xMin || _yMax < _yMin) return;
+        float w = _xMax - _xMin + 1, h = _yMax - _yMin + 1;
+        v.Width = w;
+        v.Height = h;
+        v.Pivot = new Vector2((4.5f - _xMin) / w, (4.5f - _yMin) / h);
     }
 
     private Node AddLayer(string name, float z)
