@@ -12,6 +12,7 @@ public static class SceneCatalog
     public static void RegisterAll()
     {
         Add(PreviewScene.NAME, PreviewScene.Register);
+        Add(RenderShowcase.NAME, RenderShowcase.Register);
         Add(Gemstead.Play.BoardPlayScene.SCENE_NAME, Gemstead.Play.BoardPlayScene.Register);
         Add(Gemstead.Board.Pieces.PiecesShowcase.NAME, Gemstead.Board.Pieces.PiecesShowcase.Register);
     }

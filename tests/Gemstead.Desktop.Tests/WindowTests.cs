@@ -55,6 +55,49 @@ public class WindowTests : IDisposable
     }
 
     [SkippableFact]
+    public void EachKindOfDrawingLandsWhereTheNodesSay()
+    {
+        var why = WindowRunner.SkipReason();
+        Skip.If(why != null, why);
+        var shot = System.IO.Path.Combine(_dir, "render.png");
+
+        var run = WindowRunner.Run("--scene", RenderShowcase.NAME, "--screenshot", shot, "--frames", "3", "--data-dir", _dir);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stdout}\n{run.Stderr}");
+        var png = PngImage.Read(shot);
+        var black = (0, 0, 0);
+        (byte R, byte G, byte B, byte A) At(System.Numerics.Vector2 p, float dx = 0, float dy = 0)
+        {
+            var px = ToPixel(p + new System.Numerics.Vector2(dx, dy));
+            return png[px.X, px.Y];
+        }
+
+        // Up is up: the green mark placed high on the canvas is near the top of the picture.
+        AssertNear((0, 255, 0), png[360, 40], 2, "mark at the top");
+        // A 200 x 40 bar turned a quarter round stands upright.
+        AssertNear((255, 0, 0), At(RenderShowcase.ROTATED, 0, 80), 2, "rotated bar above its centre");
+        AssertNear(black, At(RenderShowcase.ROTATED, 80, 0), 2, "beside the rotated bar");
+        // Half filled: the left half of the picture only.
+        Assert.True(Brightness(At(RenderShowcase.FILLED, -50, 0)) > 150, "left half of the filled sprite is drawn");
+        AssertNear(black, At(RenderShowcase.FILLED, 50, 0), 2, "right half of the filled sprite is cut");
+        // The band along the picture's left edge is on the right of its mirror image.
+        float edge = RenderShowcase.BAND_VIEW_SIZE / 2 - 6;
+        Assert.True(Brightness(At(RenderShowcase.PLAIN, -edge, 0)) > 60, "band of the plain picture on the left");
+        AssertNear(black, At(RenderShowcase.PLAIN, edge, 0), 2, "plain picture, right edge");
+        Assert.True(Brightness(At(RenderShowcase.MIRRORED, edge, 0)) > 60, "band of the mirrored picture on the right");
+        AssertNear(black, At(RenderShowcase.MIRRORED, -edge, 0), 2, "mirrored picture, left edge");
+        // A missing picture is a magenta checker, not a hole.
+        AssertNear((255, 0, 255), At(RenderShowcase.PLACEHOLDER, -60, -60), 2, "placeholder checker");
+        // Half opacity over black.
+        AssertNear((128, 128, 128), At(RenderShowcase.HALF_CLEAR), 3, "half-transparent white");
+        // The clip keeps the 400-wide child inside its 200-wide parent.
+        AssertNear((255, 255, 0), At(RenderShowcase.CLIPPED, 90, 0), 2, "clipped child inside");
+        AssertNear(black, At(RenderShowcase.CLIPPED, 110, 0), 2, "clipped child outside");
+        Assert.True(BrightPixels(png, ToPixel(RenderShowcase.TEXT), 280, 25) > 200, "no text drawn");
+        Assert.Contains(RenderShowcase.MISSING, run.Stderr);
+    }
+
+    [SkippableFact]
     public void ScriptedBackKeyQuitsEarlyAndStillSavesTheCanvas()
     {
         var why = WindowRunner.SkipReason();
@@ -113,6 +156,17 @@ public class WindowTests : IDisposable
 
     private static (int X, int Y) ToPixel(System.Numerics.Vector2 canvas) =>
         ((int)MathF.Round(canvas.X + Viewport.CANVAS_WIDTH / 2), (int)MathF.Round(Viewport.CANVAS_HEIGHT / 2 - canvas.Y));
+
+    private static int Brightness((byte R, byte G, byte B, byte A) p) => (p.R + p.G + p.B) / 3;
+
+    private static int BrightPixels(PngImage png, (int X, int Y) centre, int halfWidth, int halfHeight)
+    {
+        int n = 0;
+        for (int y = centre.Y - halfHeight; y <= centre.Y + halfHeight; y++)
+        for (int x = centre.X - halfWidth; x <= centre.X + halfWidth; x++)
+            if (Brightness(png[x, y]) > 200) n++;
+        return n;
+    }
 
     private static (int R, int G, int B) ToRgb(Color4 c) =>
         ((int)MathF.Round(c.R * 255), (int)MathF.Round(c.G * 255), (int)MathF.Round(c.B * 255));

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Gemstead.Engine;
+
+namespace Gemstead.Desktop;
+
+/// <summary>
+/// One of each thing the window draws, on black, each in its own spot: a rotated bar, a sprite cut by its fill
+/// amount, a sprite and its mirror image, a missing picture, a half-transparent square, a clipped child and a
+/// line of text. A look at it (or the window test) shows at once which kind of drawing went wrong.
+/// </summary>
+public static class RenderShowcase
+{
+    public const string NAME = "Showcase/Render";
+
+    public const string FLOOR = "9img_icon/cell_bg_0";
+
+    /// <summary>A picture with its band along the left edge and nothing on the right.</summary>
+    public const string LEFT_BAND = "9img_icon/cell_bg_8";
+
+    public const string MISSING = "9img_icon/no_such_picture";
+
+    public static readonly Vector2 MARK_TOP = new(0f, 600f);
+    public static readonly Vector2 ROTATED = new(-200f, 400f);
+    public static readonly Vector2 FILLED = new(150f, 400f);
+    public static readonly Vector2 PLAIN = new(-150f, 80f);
+    public static readonly Vector2 MIRRORED = new(150f, 80f);
+    public static readonly Vector2 PLACEHOLDER = new(-150f, -250f);
+    public static readonly Vector2 HALF_CLEAR = new(150f, -250f);
+    public static readonly Vector2 CLIPPED = new(0f, -480f);
+    public static readonly Vector2 TEXT = new(0f, 250f);
+
+    public const float BAND_VIEW_SIZE = 256f;
+
+    public static void Register() => Scenes.Register(NAME, Build);
+
+    public static Node Build()
+    {
+        var root = new Node(NAME);
+        root.AddChild(new RectView("black") { Width = Viewport.CANVAS_WIDTH, Height = Viewport.CANVAS_HEIGHT, Tint = Color4.Black });
+        root.AddChild(new RectView("top") { Position = MARK_TOP, Width = 100f, Height = 40f, Tint = new Color4(0f, 1f, 0f) });
+        root.AddChild(new RectView("rotated") { Position = ROTATED, Width = 200f, Height = 40f, Rotation = 90f, Tint = new Color4(1f, 0f, 0f) });
+        root.AddChild(Sprite("filled", FLOOR, FILLED, 200f, 100f, fill: 0.5f));
+        root.AddChild(Sprite("plain", LEFT_BAND, PLAIN, BAND_VIEW_SIZE, BAND_VIEW_SIZE));
+        root.AddChild(Sprite("mirrored", LEFT_BAND, MIRRORED, BAND_VIEW_SIZE, BAND_VIEW_SIZE, flip: true));
+        root.AddChild(Sprite("missing", MISSING, PLACEHOLDER, 160f, 160f));
+        root.AddChild(new RectView("half") { Position = HALF_CLEAR, Width = 100f, Height = 100f, Tint = Color4.White, Opacity = 0.5f });
+
+        var clip = new View("clip") { Position = CLIPPED, Width = 200f, Height = 100f, ClipsChildren = true };
+        clip.AddChild(new RectView("wide") { Width = 400f, Height = 100f, Tint = new Color4(1f, 1f, 0f) });
+        root.AddChild(clip);
+
+        root.AddChild(new TextView("text", "Render check") { Position = TEXT, Width = 600f, Height = 60f, FontSize = 48f, Color = Color4.White });
+        return root;
+    }
+
+    private static SpriteView Sprite(string name, string sprite, Vector2 at, float w, float h, float fill = 1f, bool flip = false)
+    {
+        var v = new SpriteView(name) { Position = at, Width = w, Height = h, FillAmount = fill, FlipX = flip };
+        v.SetSprite(sprite);
+        return v;
+    }
+}
