@@ -22,7 +22,7 @@ public class LevelSourceTests
         . . . . . . . .  .
         . o o . . o  . Oa .
         . o o . . Ia . o  .
-        . o o . . o  . .  .
+        . o o . . .  . .  .
 
         treasure
         . . . . . . . . .
@@ -73,11 +73,11 @@ public class LevelSourceTests
         wind 1,0 1,2 2,2
         """;
 
-    private static LevelDoc Parse(string text, List<ContentError>? errors = null, IconCatalogue? cat = null)
+    private static LevelDoc Parse(string text, bool validate = true)
     {
-        errors ??= new List<ContentError>();
+        var errors = new List<ContentError>();
         var doc = LevelParser.Parse(text, "content/levels/level009.level", 9, errors);
-        if (doc != null) LevelValidator.Validate(doc, cat ?? IconCatalogue.From(Repo.Build.Outputs), "content/levels/level009.level", errors);
+        if (doc != null && validate) LevelValidator.Validate(doc, IconCatalogue.From(Repo.Build.Outputs), "content/levels/level009.level", errors);
         Assert.True(errors.Count == 0, string.Join("\n", errors));
         return doc!;
     }
@@ -119,7 +119,7 @@ public class LevelSourceTests
     {
         var cfg = Load(Parse(PORTAL_LEVEL));
         foreach (var (x, y) in new[] { (1, 2), (2, 2), (5, 2) }) Assert.Equal((2, 0, 0), Icon(cfg, x, y, LevelVocab.BASE));
-        foreach (var (x, y) in new[] { (1, 1), (5, 0), (7, 1) }) Assert.Equal((0, 0, 0), Icon(cfg, x, y, LevelVocab.BASE));
+        foreach (var (x, y) in new[] { (1, 1), (7, 1) }) Assert.Equal((0, 0, 0), Icon(cfg, x, y, LevelVocab.BASE));
     }
 
     [Fact]
@@ -159,7 +159,8 @@ public class LevelSourceTests
     {
         var text = PORTAL_LEVEL.Replace("link 5,1 -> 7,2", "links manual\nslides off\nlaunchers manual\nlink 5,1 -> 7,2\nside 1,2 -> 2,1")
             .Replace(". o o . . o  . Oa .", ". L o . . o  . Oa .");
-        var cfg = Load(Parse(text));
+        // Most of this board can never be refilled; only the links are looked at here.
+        var cfg = Load(Parse(text, validate: false));
         Assert.Equal(new[] { (true, 5, 1, 7, 2), (false, 1, 2, 2, 1) }, cfg._dirs.Select(d => (d._bMain, d._fx, d._fy, d._tx, d._ty)));
         Assert.Equal((0, 0, 0), Icon(cfg, 2, 2, LevelVocab.BASE));
         Assert.Equal((2, 0, 0), Icon(cfg, 1, 2, LevelVocab.BASE));
@@ -241,6 +242,9 @@ public class LevelSourceTests
         { HEADER + Grid("element", "B . . . . . . . .") + "teach 0 item 0,8\n", 15, "the cell must hold a gem" },
         { HEADER + Grid("frozen", "L . . . . . . . .") + "teach 0 tap 0,8\n", 15, "a cover there would stop it" },
         { HEADER + "teach swap 1,7 1,8\n", 5, "'teach' is written teach STEP swap" },
+        { HEADER + "fence 0,8 bottom\nfence 1,7 left\n", 5, "no piece can ever reach 0,7:" },
+        { HEADER + "fence 0,8 bottom\n", 5, "" },
+        { HEADER + "launchers manual\n" + Grid("base", "L L L L L L L L L", "o o o o o o o o o", "o o o o o o o o o", "o o o o o o o o o", ". . . . . . . . .", "o o o o o o o o o", "o o o o o o o o o", "o o o o o o o o o", "o o o o o o o o o"), 6, "no piece can ever reach 0,3 1,3" },
     };
 
     [Theory]

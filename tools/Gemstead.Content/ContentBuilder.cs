@@ -51,6 +51,7 @@ public static partial class ContentBuilder
     {
         var levelsDir = System.IO.Path.Combine(root, LEVELS);
         var docs = new SortedDictionary<int, LevelDoc>();
+        var present = new SortedSet<int>();
         foreach (var path in Files(levelsDir, LEVEL_EXT))
         {
             var rel = Rel(root, path);
@@ -60,7 +61,7 @@ public static partial class ContentBuilder
                 r.Errors.Add(new ContentError(rel, 0, "a level file is named levelNNN.level (three digits or more, from 001)"));
                 continue;
             }
-            if (docs.ContainsKey(number))
+            if (!present.Add(number))
             {
                 r.Errors.Add(new ContentError(rel, 0, $"level {number} is written twice (the names differ only in leading zeros)"));
                 continue;
@@ -73,10 +74,10 @@ public static partial class ContentBuilder
             docs[number] = doc;
             Add(r, Gemstead.Data.D_LevelConfig.GetResourceName(number), LevelCompiler.Compile(doc), rel);
         }
-        if (docs.Count == 0) return;
+        if (present.Count == 0) return;
         // Row i of the level table is level i + 1, so the levels must run 1..N without a gap.
         int expect = 1;
-        foreach (var number in docs.Keys)
+        foreach (var number in present)
         {
             if (number != expect)
             {
@@ -85,6 +86,7 @@ public static partial class ContentBuilder
             }
             expect++;
         }
+        if (docs.Count != present.Count) return;
         var table = new TableDoc { Output = KnownSchemas.LEVEL_TABLE };
         table.Columns.AddRange(KnownSchemas.LevelTable);
         foreach (var doc in docs.Values) table.Rows.Add(new TableRow(0, LevelCompiler.TableRow(doc)));

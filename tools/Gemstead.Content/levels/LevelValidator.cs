@@ -8,6 +8,7 @@ public static class LevelValidator
 {
     public static void Validate(LevelDoc doc, IconCatalogue? cat, string file, List<ContentError> errors)
     {
+        int before = errors.Count;
         void Fail(int line, string reason) => errors.Add(new ContentError(file, line, reason));
         CheckLayers(doc, cat, Fail);
         var portalLinked = new HashSet<(int, int)>();
@@ -38,6 +39,7 @@ public static class LevelValidator
         LevelTeachCheck.Check(doc, cat, Fail);
         if (!anyCell) Fail(doc.LayerLines[LevelVocab.BASE], "the board has no cell");
         else if (!anyLaunch) Fail(doc.LayerLines[LevelVocab.BASE], "no cell launches new pieces (write L in the base grid or use 'launchers auto')");
+        else if (errors.Count == before) LevelFlowCheck.Check(doc, Fail);
     }
 
     private static void CheckLayers(LevelDoc doc, IconCatalogue? cat, Action<int, string> fail)
