@@ -19,29 +19,25 @@ public class PiecesShowcaseTests : IDisposable
     }
 
     [Fact]
-    public void ColumnFillsFromItsLauncherAndTheLinePieceClearsIt()
+    public void LaunchersRefillTheBoardAndEachKindOfSpecialFiresInTurn()
     {
         var root = PiecesShowcase.Build();
         var driver = root.GetScript<PiecesShowcase.Driver>()!;
-        var board = root.Find("board")!;
-        Assert.NotNull(board);
-
-        bool sawFull = false, sawLine = false;
-        for (int frame = 0; frame < 60 * 6 && driver._rounds < 2; frame++)
+        var seen = new HashSet<C_Cell.EFFECT>();
+        int fullFrames = 0;
+        for (int frame = 0; frame < 60 * 12 && driver._rounds < 3; frame++)
         {
             root.Update(1f / 60f);
-            var cells = driver.Cells;
             bool full = true;
-            for (int y = 0; y < PiecesShowcase.H; y++)
+            foreach (var c in driver.Cells)
             {
-                var c = cells[PiecesShowcase.COLUMN, y];
                 full &= !c.IsEmpty();
-                sawLine |= c.GetEffect() == C_Cell.EFFECT.V1;
+                if (c.GetEffect() != C_Cell.EFFECT.NONE) seen.Add(c.GetEffect());
             }
-            sawFull |= full;
+            if (full) fullFrames++;
         }
-        Assert.True(sawFull);
-        Assert.True(sawLine);
-        Assert.Equal(2, driver._rounds);
+        Assert.Equal(3, driver._rounds);
+        Assert.Equal(new[] { C_Cell.EFFECT.V1, C_Cell.EFFECT.BOMB, C_Cell.EFFECT.COLORFUL }, seen.OrderBy(e => e));
+        Assert.True(fullFrames > 0);
     }
 }

@@ -5,8 +5,9 @@ namespace Gemstead.Board.Pieces;
 
 /// <summary>
 /// A short looping scene of the board pieces on their own, without the board controller: a launcher fills an
-/// empty column, the pieces fall and land with their bounce, then a line piece among them fires down its column
-/// and the launcher fills it again. Used to look at the pieces' motion and effects in the window.
+/// empty column, the pieces fall and land with their bounce, then a special among them fires (a line piece, then
+/// a bomb, then a colour piece, in turn) and the launchers fill the board again. Used to look at the pieces'
+/// motion and effects in the window.
 /// </summary>
 public static class PiecesShowcase
 {
@@ -16,7 +17,7 @@ public static class PiecesShowcase
     public const int COLUMN = 2;
     public const float CELL_SIZE = 96f;
 
-    /// <summary>Which launch of each round brings the line piece that is fired.</summary>
+    /// <summary>Which launch of each round brings the special that is fired.</summary>
     public const int SPECIAL_LAUNCH = 3;
 
     public static readonly Color4 BACKGROUND = Color4.FromBytes(38, 46, 82);
@@ -67,7 +68,7 @@ public static class PiecesShowcase
                     c.SetHost(this);
                     c.SetPosIdx(new Index2d(x, y));
                     c.SetPos(GetPos(x, y));
-                    bool launcher = x == COLUMN && y == H - 1;
+                    bool launcher = y == H - 1;
                     c.SetIcon_Base(launcher ? (int)O_IBase.INDEX.LAUNCH : (int)O_IBase.INDEX.NORMAL, 0, 0);
                     if (x != COLUMN) c.SetIconRdm_Element((int)O_IElement.INDEX.ICON, 0, -1);
                     _cells[x, y] = c;
@@ -137,7 +138,7 @@ public static class PiecesShowcase
             {
                 case PHASE.FILL:
                     FillPass();
-                    if (AllReady() && !cells[COLUMN, H - 1].IsEmpty()) Enter(PHASE.REST);
+                    if (AllReady() && IsFull()) Enter(PHASE.REST);
                     break;
                 case PHASE.REST:
                     if (_timer >= REST_TIME) Fire();
@@ -156,40 +157,93 @@ public static class PiecesShowcase
             if (phase == PHASE.FILL) _launches = 0;
         }
 
+        /// <summary>The special of a round: a line piece, a bomb, a colour piece, in turn.</summary>
+        public C_Cell.EFFECT GetRoundEffect() => (_rounds % 3) switch
+        {
+            0 => C_Cell.EFFECT.V1,
+            1 => C_Cell.EFFECT.BOMB,
+            _ => C_Cell.EFFECT.COLORFUL,
+        };
+
         private void FillPass()
         {
             var cells = _board._cells;
             foreach (var c in cells) c._fillFlag = 0;
             foreach (var c in cells)
                 if (c.IsMoveable()) c.CheckDrop_Normal();
-            bool special = _launches + 1 == SPECIAL_LAUNCH;
-            int index = special ? (int)O_IElement.INDEX.ICON_EFF : (int)O_IElement.INDEX.ICON;
-            int shape = special ? 1 : 0;
-            if (cells[COLUMN, H - 1].SetLaunch(index, shape, -1) == C_Cell.MOVE_DONE) _launches++;
+            for (int x = 0; x < W; x++)
+            {
+                int index = (int)O_IElement.INDEX.ICON, shape = 0;
+                if (x == COLUMN && _launches + 1 == SPECIAL_LAUNCH)
+                {
+                    var eff = GetRoundEffect();
+                    index = eff == C_Cell.EFFECT.COLORFUL ? (int)O_IElement.INDEX.ICON_COLORFUL : (int)O_IElement.INDEX.ICON_EFF;
+                    shape = eff switch { C_Cell.EFFECT.BOMB => 2, C_Cell.EFFECT.V1 => 1, _ => 0 };
+                }
+                if (cells[x, H - 1].SetLaunch(index, shape, -1) == C_Cell.MOVE_DONE && x == COLUMN) _launches++;
+            }
         }
 
-        // The line piece clears its column outward from itself, one cell after another.
         private void Fire()
         {
+            var eff = GetRoundEffect();
             Enter(PHASE.FIRE);
             _rounds++;
             var cells = _board._cells;
-            int fy = -1;
-            for (int y = 0; y < H; y++)
-                if (cells[COLUMN, y].GetEffect() == C_Cell.EFFECT.V1) fy = y;
-            if (fy < 0) fy = H / 2;
-            var from = cells[COLUMN, fy];
-            ShowEffect(O_EffectClear.INDEX.V1, from.GetPos());
-            for (int y = 0; y < H; y++)
+            C_Cell? from = null;
+            foreach (var c in cells)
+                if (c.GetEffect() == eff) from = c;
+            from ??= cells[COLUMN, H / 2];
+            int fx = from._posIdx._x, fy = from._posIdx._y;
+            switch (eff)
             {
-                var c = cells[COLUMN, y];
-                float wait = MathF.Abs(y - fy) * 0.05f;
-                if (c.SetState_Clear(C_Cell.CLEAR_TYPE.EFFECT, y == fy ? C_Cell.EFFECT.V1 : C_Cell.EFFECT.NONE, wait, 0) < 0)
-                    continue;
-                var color = c._element?.GetColorValue() ?? Color4.White;
-                O_FloatNum.Create(_board.Floats, O_FloatNum.INDEX.NUM, c.GetPos(), 60, color);
+                case C_Cell.EFFECT.V1:
+                    ShowEffect(O_EffectClear.INDEX.V1, from.GetPos());
+                    for (int y = 0; y < H; y++) Clear(cells[fx, y], MathF.Abs(y - fy) * 0.05f, y == fy ? eff : C_Cell.EFFECT.NONE);
+                    break;
+                case C_Cell.EFFECT.BOMB:
+                    ShowEffect(O_EffectClear.INDEX.BOOM_3x3, from.GetPos());
+                    for (int x = Math.Max(fx - 1, 0); x <= Math.Min(fx + 1, W - 1); x++)
+                        for (int y = Math.Max(fy - 1, 0); y <= Math.Min(fy + 1, H - 1); y++)
+                            Clear(cells[x, y], (Math.Abs(x - fx) + Math.Abs(y - fy)) * 0.05f, x == fx && y == fy ? eff : C_Cell.EFFECT.NONE);
+                    break;
+                default:
+                    // Lightning to every jewel of the colour most common on the board, one after another.
+                    ShowEffect(O_EffectClear.INDEX.COLORFUL_START, from.GetPos());
+                    int color = MostCommonColor();
+                    int k = 0;
+                    foreach (var c in cells)
+                    {
+                        if (c._element == null || !c._element.IsEffect(O_IElement.INDEX.ICON) || c._element._color != color) continue;
+                        var bolt = O_EffectClear.Create(O_EffectClear.INDEX.COLORFUL_LIGHTNING);
+                        bolt?.SetLayer(_board.Effects);
+                        bolt?.Set(from.GetPos(), c.GetPos(), -1f);
+                        ShowEffect(O_EffectClear.INDEX.COLORFUL_DOT, c.GetPos());
+                        Clear(c, 0.1f + k++ * 0.04f, C_Cell.EFFECT.NONE);
+                    }
+                    Clear(from, 0f, eff);
+                    break;
             }
             ShowEffect(O_EffectClear.INDEX.COMBO0 + (_rounds - 1) % 5, new Vector2(0f, H * 0.5f + 0.9f));
+        }
+
+        private void Clear(C_Cell c, float wait, C_Cell.EFFECT with)
+        {
+            if (c.SetState_Clear(C_Cell.CLEAR_TYPE.EFFECT, with, wait, 0) < 0) return;
+            var color = c._element?.GetColorValue() ?? Color4.White;
+            O_FloatNum.Create(_board.Floats, O_FloatNum.INDEX.NUM, c.GetPos(), 60, color);
+        }
+
+        private int MostCommonColor()
+        {
+            Span<int> counts = stackalloc int[(int)O_Icon.COLOR._COUNT_];
+            foreach (var c in _board._cells)
+                if (c._element != null && c._element.IsEffect(O_IElement.INDEX.ICON) && (uint)c._element._color < (uint)counts.Length)
+                    counts[c._element._color]++;
+            int best = 0;
+            for (int i = 1; i < counts.Length; i++)
+                if (counts[i] > counts[best]) best = i;
+            return best;
         }
 
         private void ShowEffect(O_EffectClear.INDEX index, Vector2 pos)
@@ -198,6 +252,13 @@ public static class PiecesShowcase
             if (eff == null) return;
             eff.SetLayer(_board.Effects);
             eff.Set(pos, -1f);
+        }
+
+        private bool IsFull()
+        {
+            foreach (var c in _board._cells)
+                if (c.IsEmpty()) return false;
+            return true;
         }
 
         private bool AllReady()
