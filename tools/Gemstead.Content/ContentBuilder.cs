@@ -39,7 +39,8 @@ public static partial class ContentBuilder
         {
             var rel = Rel(root, path);
             var defaultOut = Rel(tablesDir, path)[..^TABLE_EXT.Length];
-            var doc = TableParser.Parse(ReadText(path), rel, defaultOut, r.Errors);
+            if (!TryReadText(path, rel, r, out var text)) continue;
+            var doc = TableParser.Parse(text, rel, defaultOut, r.Errors);
             if (doc != null) Add(r, doc.Output, TableCodec.Encode(doc), rel);
         }
         var cat = IconCatalogue.From(r.Outputs);
@@ -67,7 +68,8 @@ public static partial class ContentBuilder
                 continue;
             }
             int before = r.Errors.Count;
-            var doc = LevelParser.Parse(ReadText(path), rel, number, r.Errors);
+            if (!TryReadText(path, rel, r, out var text)) continue;
+            var doc = LevelParser.Parse(text, rel, number, r.Errors);
             if (doc == null) continue;
             LevelValidator.Validate(doc, cat, rel, r.Errors);
             if (r.Errors.Count != before) continue;
@@ -159,7 +161,20 @@ public static partial class ContentBuilder
             .OrderBy(p => p, StringComparer.Ordinal);
     }
 
-    private static string ReadText(string path) => System.IO.File.ReadAllText(path);
+    private static bool TryReadText(string path, string rel, BuildResult r, out string text)
+    {
+        try
+        {
+            text = System.IO.File.ReadAllText(path);
+            return true;
+        }
+        catch (Exception e) when (e is System.IO.IOException or UnauthorizedAccessException)
+        {
+            r.Errors.Add(new ContentError(rel, 0, "cannot read: " + e.Message));
+            text = "";
+            return false;
+        }
+    }
 
     public static string Rel(string root, string path) => System.IO.Path.GetRelativePath(root, path).Replace('\\', '/');
 }

@@ -31,6 +31,7 @@ public static class ContentTool
             case "build":
             case "check":
                 if (root == null) { stderr.WriteLine("cannot find the repository (no Gemstead.slnx above this folder); use --root DIR"); return 2; }
+                if (!System.IO.Directory.Exists(System.IO.Path.Combine(root, ContentBuilder.CONTENT))) { stderr.WriteLine($"{root}: no {ContentBuilder.CONTENT}/ folder to compile"); return 2; }
                 return rest[0] == "build" ? Build(root, stdout, stderr) : Check(root, stdout, stderr);
             case "decompile":
                 if (rest.Count < 2 || rest.Count > 3) { stderr.Write(USAGE); return 2; }
@@ -54,7 +55,16 @@ public static class ContentTool
     {
         var r = ContentBuilder.Build(root);
         if (!Report(r, stderr)) return 1;
-        var written = ContentBuilder.Write(root, r);
+        List<string> written;
+        try
+        {
+            written = ContentBuilder.Write(root, r);
+        }
+        catch (Exception e) when (e is System.IO.IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine("cannot write resources: " + e.Message);
+            return 1;
+        }
         foreach (var w in written) stdout.WriteLine("wrote " + w);
         foreach (var o in ContentBuilder.Orphans(root, r)) stdout.WriteLine($"note: {o} is made by no source");
         stdout.WriteLine($"{r.Outputs.Count} resources, {written.Count} changed");
@@ -87,8 +97,20 @@ public static class ContentTool
             stderr.WriteLine(error);
             return 1;
         }
-        if (output == null) stdout.Write(text);
-        else System.IO.File.WriteAllText(output, text);
+        if (output == null)
+        {
+            stdout.Write(text);
+            return 0;
+        }
+        try
+        {
+            System.IO.File.WriteAllText(output, text);
+        }
+        catch (Exception e) when (e is System.IO.IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"{output}: cannot write ({e.Message})");
+            return 1;
+        }
         return 0;
     }
 }
