@@ -443,7 +443,7 @@ public class CellSpreadTests : OpsTestBase
             if (bounced && landedAt < 0f && jewel.IsAction(A.STAND)) landedAt = i / 60f;
         }
         Assert.True(least < 0.9f); // squashed on landing
-        Assert.Equal(1f, jewel._sprite.ScaleY);
+        Assert.InRange(jewel._sprite.ScaleY, 0.98f, 1.03f); // standing, at most breathing
         Assert.InRange(landedAt, 0.2f, 0.45f); // a fall of one cell and a 0.2 s bounce
         Assert.True(b[0, 0].IsReady());
 

@@ -107,6 +107,8 @@ public class IconLookTests : IDisposable
 
         animator.Play("stand");
         view.Update(0.01f);
-        Assert.Equal((1f, 1f, 0f), (picture.ScaleX, picture.ScaleY, picture.Y));
+        Assert.Equal(1f, picture.ScaleX, 2);
+        Assert.Equal(1f, picture.ScaleY, 2);
+        Assert.Equal(0f, picture.Y);
     }
 }

@@ -72,6 +72,11 @@ public static class IconLooks
         var t = new Tracks(state, length, canOffset);
         switch (action)
         {
+            case O_Icon.Actions.INDEX.STAND:
+                // Idle: a breath too small to read as motion, so a settled board still feels alive.
+                t.ScaleY((0f, 1f), (0.5f, 1.025f), (1f, 1f));
+                t.ScaleX((0f, 1f), (0.5f, 0.99f), (1f, 1f));
+                break;
             case O_Icon.Actions.INDEX.SELECTED:
                 t.Scale((0f, 1f), (0.5f, 1.1f), (1f, 1f));
                 break;
