@@ -11,18 +11,28 @@ public sealed partial class RaylibBackend : IInputSource
     public const float PINCH_PER_STEP = 0.1f;
 
     private bool _mouseWasDown;
+    private bool _wasFocused = true;
+    private bool _awaitRelease;
 
     public void Poll(RawInput raw)
     {
-        if (!Raylib.IsWindowFocused())
+        // A button released outside the window is never seen: losing focus with the button down ends the touch
+        // instead. Only the change counts, so a window manager that never reports focus costs no input.
+        bool focused = Raylib.IsWindowFocused();
+        bool lost = _wasFocused && !focused;
+        _wasFocused = focused;
+        if (lost && _mouseWasDown)
         {
-            // A button released outside the window is never seen; losing focus ends the touch instead.
-            if (_mouseWasDown) raw.CancelAll = true;
+            raw.CancelAll = true;
             _mouseWasDown = false;
+            _awaitRelease = true;
             return;
         }
         var pos = Raylib.GetMousePosition();
         bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        // After a cancel the button may still read as held; the touch starts again only after a release.
+        if (_awaitRelease && down) down = false;
+        else _awaitRelease = false;
         raw.Pointer(0, pos, down);
         raw.Hover = pos;
         _mouseWasDown = down;
