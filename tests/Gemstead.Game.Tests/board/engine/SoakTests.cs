@@ -1,0 +1,231 @@
+using System.Globalization;
+using Gemstead.Board.Engine;
+using Gemstead.Board.Pieces;
+using Gemstead.Data;
+using Gemstead.Engine;
+using Gemstead.Engine.Resources;
+using Gemstead.Profile;
+using Xunit.Abstractions;
+
+namespace Gemstead.Game.Tests.Board.Engine;
+
+/// <summary>
+/// A bot plays every shipped level with the real icon tables: random legal moves (and now and then a double tap on a
+/// special) with a fixed seed. After every move the board must settle within a bound, be full wherever a piece can
+/// reach, hold no line of three, keep every piece exactly once, and carry every piece round its belts.
+/// The suite plays <see cref="DEFAULT_MOVES"/> moves per level; set GEMSTEAD_SOAK_MOVES (for example 2000) for a
+/// longer run: GEMSTEAD_SOAK_MOVES=2000 dotnet test tests/Gemstead.Game.Tests --filter "FullyQualifiedName~SoakTests".
+/// </summary>
+[Collection(GameStatics.NAME)]
+public sealed class SoakTests : IDisposable
+{
+    public const int DEFAULT_MOVES = 300;
+    public const int SETTLE_FRAMES = 6000;
+    private const float DT = 1f / 60f;
+
+    private readonly ITestOutputHelper _out;
+
+    public SoakTests(ITestOutputHelper output)
+    {
+        _out = output;
+        O_Icon.ResetCatalogue();
+        IconClips.Reset();
+        Animator.Policy = AnimationPolicy.Headless;
+        O_Cell.s_random = GameRandom.Logic;
+        SDLevel.SetDatas(null);
+    }
+
+    public void Dispose()
+    {
+        O_Icon.ResetCatalogue();
+        IconClips.Reset();
+        SDLevel.SetDatas(null);
+    }
+
+    public static IEnumerable<object[]> Levels()
+    {
+        var dir = System.IO.Path.Combine(ResourceStore.Root, "2levels");
+        if (!System.IO.Directory.Exists(dir)) yield break;
+        foreach (var path in System.IO.Directory.GetFiles(dir, "level*" + ResourceStore.EXT_BYTES).Order(StringComparer.Ordinal))
+        {
+            var stem = System.IO.Path.GetFileNameWithoutExtension(path);
+            if (int.TryParse(stem.AsSpan(5), NumberStyles.None, CultureInfo.InvariantCulture, out int n)) yield return new object[] { n };
+        }
+    }
+
+    private static int MoveCount()
+    {
+        var env = Environment.GetEnvironmentVariable("GEMSTEAD_SOAK_MOVES");
+        return int.TryParse(env, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0 ? n : DEFAULT_MOVES;
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void BotPlaysTheLevelAndTheBoardKeepsItsRules(int level)
+    {
+        var cfg = new D_LevelConfig();
+        Assert.True(cfg.Load(level), cfg.LastError);
+        var row = SDLevel.GetLevelData(level - 1);
+        var scene = new FakeGridScene
+        {
+            UsedColors = row._colorCnt, BombCnt = row._bombCnt, BallCnt = row._ballCnt, BombTime = row._bombTime,
+            Steps = 1_000_000,
+        };
+        GameRandom.Seed((ulong)(1000 + level));
+        var bot = new Random(level);
+        var grid = new C_Grid(scene) { _levelConfig = cfg };
+        grid.InitCells();
+        var soak = new Soak(grid);
+        Assert.True(soak.Settle(), $"level {level}: the new board did not settle");
+        soak.CheckSettled(level, -1);
+
+        int moves = MoveCount(), played = 0, taps = 0;
+        for (; played < moves; played++)
+        {
+            if (!soak.PlayRandomMove(bot, ref taps)) break; // no move and no special: nothing the player could do
+            Assert.True(soak.Settle(), $"level {level}, move {played}: the board did not settle in {SETTLE_FRAMES} frames");
+            soak.CheckSettled(level, played);
+        }
+        Assert.True(soak.Problems.Count == 0, string.Join('\n', soak.Problems.Take(12)));
+        _out.WriteLine($"level {level}: {played} moves ({taps} double taps), longest settle {soak.LongestSettle} frames, " +
+                       $"{soak.Flows} belt steps, {soak.Frames} frames");
+        Assert.True(played >= Math.Min(moves, 50), $"level {level}: the bot ran out of moves after {played}");
+    }
+
+    /// <summary>Drives one board and collects what went wrong, with the level and the move it happened on.</summary>
+    private sealed class Soak
+    {
+        private readonly C_Grid _grid;
+        private readonly List<(C_Cell, C_Cell)> _pairs = new();
+        private readonly List<C_Cell> _specials = new();
+        public readonly List<string> Problems = new();
+        public int LongestSettle;
+        public int Flows;
+        public long Frames;
+        private bool _inFlow;
+        private Dictionary<(int, int, int), int> _beforeFlow = new();
+
+        public Soak(C_Grid grid) => _grid = grid;
+
+        private IEnumerable<C_Cell> Cells()
+        {
+            for (int x = 0; x < C_Grid.X_CNT; x++)
+                for (int y = 0; y < C_Grid.Y_CNT; y++)
+                    if (_grid.GetCell(x, y) is { } c) yield return c;
+        }
+
+        private bool Settled()
+        {
+            if (_grid._state != C_Grid.STATE.READY) return false;
+            foreach (var c in Cells())
+                if (!c.IsReady()) return false;
+            return true;
+        }
+
+        public bool Settle()
+        {
+            for (int i = 0; i < SETTLE_FRAMES; i++)
+            {
+                if (Settled())
+                {
+                    LongestSettle = Math.Max(LongestSettle, i);
+                    return true;
+                }
+                Frame();
+            }
+            return Settled();
+        }
+
+        private void Frame()
+        {
+            _grid.Frame(DT);
+            Frames++;
+            bool flow = _grid._state == C_Grid.STATE.FLOW;
+            if (flow && !_inFlow) _beforeFlow = Kinds();
+            if (!flow && _inFlow)
+            {
+                Flows++;
+                var after = Kinds();
+                if (!SameKinds(_beforeFlow, after)) Problems.Add($"the belts changed the pieces on the board: {Describe(_beforeFlow)} -> {Describe(after)}");
+            }
+            _inFlow = flow;
+        }
+
+        private Dictionary<(int, int, int), int> Kinds()
+        {
+            var d = new Dictionary<(int, int, int), int>();
+            foreach (var c in Cells())
+            {
+                if (c._element == null) continue;
+                var k = (c._element._index, c._element._shape, c._element._color);
+                d[k] = d.GetValueOrDefault(k) + 1;
+            }
+            return d;
+        }
+
+        private static bool SameKinds(Dictionary<(int, int, int), int> a, Dictionary<(int, int, int), int> b) =>
+            a.Count == b.Count && a.All(kv => b.TryGetValue(kv.Key, out int n) && n == kv.Value);
+
+        private static string Describe(Dictionary<(int, int, int), int> d) =>
+            string.Join(' ', d.OrderBy(kv => kv.Key).Select(kv => $"{kv.Key}x{kv.Value}"));
+
+        /// <summary>A random legal swap by touch, or now and then a double tap on a line or bomb special.</summary>
+        public bool PlayRandomMove(Random bot, ref int taps)
+        {
+            _pairs.Clear();
+            _specials.Clear();
+            foreach (var c in Cells())
+            {
+                if (c.IsEffect(O_IElement.INDEX.ICON_EFF) && c._frozen == null) _specials.Add(c);
+                var right = _grid.GetCell(c._posIdx._x + 1, c._posIdx._y);
+                var up = _grid.GetCell(c._posIdx._x, c._posIdx._y + 1);
+                if (_grid.CheckCanSwapSucc(c, right)) _pairs.Add((c, right!));
+                if (_grid.CheckCanSwapSucc(c, up)) _pairs.Add((c, up!));
+            }
+            if (_pairs.Count == 0 && _specials.Count == 0) return false;
+
+            if (_specials.Count > 0 && (_pairs.Count == 0 || bot.Next(10) == 0))
+            {
+                var s = _specials[bot.Next(_specials.Count)];
+                Touch(C_Grid.TOUCH_PHASE.BEGAN, s);
+                Touch(C_Grid.TOUCH_PHASE.ENDED, s);
+                Touch(C_Grid.TOUCH_PHASE.BEGAN, s);
+                taps++;
+                return true;
+            }
+            var (a, b) = _pairs[bot.Next(_pairs.Count)];
+            if (bot.Next(2) == 0) (a, b) = (b, a);
+            Touch(C_Grid.TOUCH_PHASE.BEGAN, a);
+            Touch(C_Grid.TOUCH_PHASE.MOVED, b);
+            if (_grid._state != C_Grid.STATE.SWAP)
+                Problems.Add($"a legal swap ({a._posIdx._x}, {a._posIdx._y}) -> ({b._posIdx._x}, {b._posIdx._y}) was not taken by touch");
+            Touch(C_Grid.TOUCH_PHASE.ENDED, b);
+            return true;
+        }
+
+        private void Touch(C_Grid.TOUCH_PHASE phase, C_Cell at)
+        {
+            _grid.SetTouch(true, phase, at.GetPos());
+            Frame();
+        }
+
+        public void CheckSettled(int level, int move)
+        {
+            int before = Problems.Count;
+            var where = $"level {level}, move {move}";
+            foreach (var c in Cells())
+            {
+                int x = c._posIdx._x, y = c._posIdx._y;
+                if (c.IsEmpty() && c.IsInable()) Problems.Add($"{where}: ({x}, {y}) is empty but a piece could reach it");
+                if (!c.IsMatchable()) continue;
+                if (Matches(c, x + 1, y) && Matches(c, x + 2, y)) Problems.Add($"{where}: a line of three stands from ({x}, {y}) to the right");
+                if (Matches(c, x, y + 1) && Matches(c, x, y + 2)) Problems.Add($"{where}: a line of three stands from ({x}, {y}) upwards");
+            }
+            foreach (var p in Integrity.Problems(_grid)) Problems.Add($"{where}: {p}");
+            // Stop collecting after the first bad board: one report says enough.
+            if (Problems.Count > before + 10) Problems.RemoveRange(before + 10, Problems.Count - before - 10);
+        }
+
+        private bool Matches(C_Cell c, int x, int y) => _grid.GetCell(x, y) is { } o && o.IsMatch(c);
+    }
+}
