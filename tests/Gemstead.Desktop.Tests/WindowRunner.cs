@@ -31,6 +31,80 @@ public static class WindowRunner
 
     public sealed record Result(int ExitCode, string Stdout, string Stderr);
 
+    /// <summary>Why a test that works the window with a real pointer cannot run here, or null.</summary>
+    public static string? PointerSkipReason() =>
+        SkipReason() ?? (FindOnPath("xdotool") == null ? "xdotool is not installed (apt-get install xdotool); pointer test skipped" : null);
+
+    /// <summary>
+    /// Runs the program on a display of its own while drive works the window through xdotool (given a function
+    /// that runs one xdotool command and returns its output).
+    /// </summary>
+    public static Result RunDriven(Action<Func<string, string>> drive, params string[] args)
+    {
+        using var xvfb = Start(FindOnPath("Xvfb")!, "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp");
+        try
+        {
+            var line = xvfb.StandardOutput.ReadLineAsync();
+            if (!line.Wait(TIMEOUT_MS) || string.IsNullOrWhiteSpace(line.Result)) throw new TimeoutException("Xvfb did not start");
+            string display = ":" + line.Result.Trim();
+            var program = Start("dotnet", new[] { ProgramPath() }.Concat(args).ToArray(), display);
+            var stdout = program.StandardOutput.ReadToEndAsync();
+            var stderr = program.StandardError.ReadToEndAsync();
+            using (program)
+            {
+                try
+                {
+                    drive(cmd => Xdotool(display, cmd));
+                }
+                catch
+                {
+                    program.Kill(entireProcessTree: true);
+                    throw;
+                }
+                if (!program.WaitForExit(TIMEOUT_MS))
+                {
+                    program.Kill(entireProcessTree: true);
+                    throw new TimeoutException($"the program did not finish within {TIMEOUT_MS / 1000} s");
+                }
+                program.WaitForExit();
+                return new Result(program.ExitCode, stdout.Result, stderr.Result);
+            }
+        }
+        finally
+        {
+            if (!xvfb.HasExited) xvfb.Kill();
+        }
+    }
+
+    private static string Xdotool(string display, string arguments)
+    {
+        using var p = Start(FindOnPath("xdotool")!, arguments.Split(' ', StringSplitOptions.RemoveEmptyEntries), display);
+        var output = p.StandardOutput.ReadToEndAsync();
+        if (!p.WaitForExit(TIMEOUT_MS))
+        {
+            p.Kill();
+            throw new TimeoutException($"xdotool {arguments} did not finish");
+        }
+        if (p.ExitCode != 0) throw new InvalidOperationException($"xdotool {arguments}: exit {p.ExitCode}: {p.StandardError.ReadToEnd()}");
+        return output.Result;
+    }
+
+    private static Process Start(string exe, string[] args, string? display = null)
+    {
+        var psi = new ProcessStartInfo(exe)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        if (display != null) psi.Environment["DISPLAY"] = display;
+        return Process.Start(psi)!;
+    }
+
+    private static Process Start(string exe, params string[] args) => Start(exe, args, null);
+
     public static Result Run(params string[] args)
     {
         var psi = new ProcessStartInfo(s_xvfbRun.Value!)

@@ -98,6 +98,35 @@ public class WindowTests : IDisposable
     }
 
     [SkippableFact]
+    public void TheMouseIsFingerZeroThroughTheLetterboxAndEscIsBack()
+    {
+        var why = WindowRunner.PointerSkipReason();
+        Skip.If(why != null, why);
+        var shot = System.IO.Path.Combine(_dir, "mouse.png");
+        // A window taller than the canvas's shape, so the canvas sits between bars above and below.
+        var target = new System.Numerics.Vector2(250f, -420f);
+
+        var run = WindowRunner.RunDriven(xdo =>
+        {
+            string id = xdo("search --sync --name ^Gemstead$").Split('\n')[0].Trim();
+            var geometry = xdo($"getwindowgeometry --shell {id}");
+            int w = ShellValue(geometry, "WIDTH"), h = ShellValue(geometry, "HEIGHT");
+            var screen = new Viewport(w, h).CanvasToScreen(target);
+            xdo($"mousemove --window {id} {(int)MathF.Round(screen.X)} {(int)MathF.Round(screen.Y)}");
+            xdo("mousedown 1");
+            Thread.Sleep(300);
+            xdo("mouseup 1");
+            Thread.Sleep(200);
+            xdo("key Escape");
+        }, "--scene", RenderShowcase.NAME, "--window", "400x900", "--frames", "1000000", "--screenshot", shot, "--data-dir", _dir);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stdout}\n{run.Stderr}");
+        var png = PngImage.Read(shot);
+        var at = ToPixel(target);
+        AssertNear(ToRgb(RenderShowcase.TOUCH_MARK), png[at.X, at.Y], 2, "touch marker under the pointer");
+    }
+
+    [SkippableFact]
     public void ScriptedBackKeyQuitsEarlyAndStillSavesTheCanvas()
     {
         var why = WindowRunner.SkipReason();
@@ -156,6 +185,15 @@ public class WindowTests : IDisposable
 
     private static (int X, int Y) ToPixel(System.Numerics.Vector2 canvas) =>
         ((int)MathF.Round(canvas.X + Viewport.CANVAS_WIDTH / 2), (int)MathF.Round(Viewport.CANVAS_HEIGHT / 2 - canvas.Y));
+
+    private static int ShellValue(string shell, string name)
+    {
+        foreach (var line in shell.Split('\n'))
+        {
+            if (line.StartsWith(name + "=", StringComparison.Ordinal)) return int.Parse(line[(name.Length + 1)..].Trim());
+        }
+        throw new InvalidOperationException($"no {name} in: {shell}");
+    }
 
     private static int Brightness((byte R, byte G, byte B, byte A) p) => (p.R + p.G + p.B) / 3;
 

@@ -60,7 +60,7 @@ public static class PreviewScene
             view.SetSprite(p.Sprite);
             layers[(int)p.Layer].AddChild(view);
         }
-        root.AddScript(new BackQuits());
+        root.AddScript(new QuitOnBack());
         return root;
     }
 
@@ -69,13 +69,5 @@ public static class PreviewScene
         var layer = new Node(name);
         board.AddChild(layer);
         return layer;
-    }
-
-    private sealed class BackQuits : Script
-    {
-        public override void Update(float dt)
-        {
-            if (Input.Current.BackPressed) Program.RequestQuit();
-        }
     }
 }

@@ -6,7 +6,8 @@ namespace Gemstead.Desktop;
 /// <summary>
 /// One of each thing the window draws, on black, each in its own spot: a rotated bar, a sprite cut by its fill
 /// amount, a sprite and its mirror image, a missing picture, a half-transparent square, a clipped child and a
-/// line of text. A look at it (or the window test) shows at once which kind of drawing went wrong.
+/// line of text. A look at it (or the window test) shows at once which kind of drawing went wrong. A small
+/// cyan square marks where finger 0 last touched, and the back key quits.
 /// </summary>
 public static class RenderShowcase
 {
@@ -30,6 +31,8 @@ public static class RenderShowcase
     public static readonly Vector2 TEXT = new(0f, 250f);
 
     public const float BAND_VIEW_SIZE = 256f;
+    public const float TOUCH_MARK_SIZE = 16f;
+    public static readonly Color4 TOUCH_MARK = new(0f, 1f, 1f);
 
     public static void Register() => Scenes.Register(NAME, Build);
 
@@ -50,6 +53,11 @@ public static class RenderShowcase
         root.AddChild(clip);
 
         root.AddChild(new TextView("text", "Render check") { Position = TEXT, Width = 600f, Height = 60f, FontSize = 48f, Color = Color4.White });
+
+        var marker = new RectView("touch") { Width = TOUCH_MARK_SIZE, Height = TOUCH_MARK_SIZE, Tint = TOUCH_MARK, Active = false };
+        root.AddChild(marker);
+        root.AddScript(new FollowFinger(marker));
+        root.AddScript(new QuitOnBack());
         return root;
     }
 
@@ -58,5 +66,15 @@ public static class RenderShowcase
         var v = new SpriteView(name) { Position = at, Width = w, Height = h, FillAmount = fill, FlipX = flip };
         v.SetSprite(sprite);
         return v;
+    }
+
+    private sealed class FollowFinger(Node marker) : Script
+    {
+        public override void Update(float dt)
+        {
+            if (!Input.Current.TryGetTouch(0, out var touch)) return;
+            marker.Position = touch.Position;
+            marker.Active = true;
+        }
     }
 }
