@@ -5,7 +5,8 @@ namespace Gemstead.Desktop;
 /// <summary>The command line of the program, parsed. A bad line gives an error text instead of half an answer.</summary>
 public sealed class LaunchOptions
 {
-    public const string DEFAULT_SCENE = "Preview";
+    public const string DEFAULT_SCENE = Gemstead.Play.BoardPlayScene.SCENE_NAME;
+    public const int DEFAULT_LEVEL = 1;
     public const int DEFAULT_WINDOW_WIDTH = 540;
     public const int DEFAULT_WINDOW_HEIGHT = 960;
 
@@ -15,7 +16,9 @@ public sealed class LaunchOptions
           --help               show this text and quit
           --data-dir DIR       keep the save files in DIR (default: ~/.local/share/gemstead)
           --seed N             seed the logic and presentation random streams (a whole number)
-          --scene NAME         open this scene first (default: Preview)
+          --scene NAME         open this scene first (default: Scenes/04GameScene, the level scene;
+                               Preview and Showcase/Pieces show the drawing without play)
+          --level N            the level the level scene plays (default 1)
           --script FILE        replay timed input from FILE (the mouse is then ignored)
           --frames N           quit after N frames; every frame then advances exactly 1/60 s, so runs repeat
           --screenshot FILE    with --frames: save the canvas (720 x 1280) as a PNG after the last frame;
@@ -42,6 +45,7 @@ public sealed class LaunchOptions
     public string? DataDir { get; private set; }
     public ulong? Seed { get; private set; }
     public string Scene { get; private set; } = DEFAULT_SCENE;
+    public int Level { get; private set; } = DEFAULT_LEVEL;
     public string? ScriptFile { get; private set; }
     public int? Frames { get; private set; }
     public string? Screenshot { get; private set; }
@@ -95,7 +99,7 @@ public sealed class LaunchOptions
         return o;
     }
 
-    private static bool TakesValue(string option) => option is "--data-dir" or "--seed" or "--scene" or "--script"
+    private static bool TakesValue(string option) => option is "--data-dir" or "--seed" or "--scene" or "--level" or "--script"
         or "--frames" or "--screenshot" or "--window";
 
     private bool SetValue(string option, string value, out string error)
@@ -122,6 +126,14 @@ public sealed class LaunchOptions
                     return true;
                 }
                 error = $"--seed wants a whole number, not '{value}'";
+                return false;
+            case "--level":
+                if (int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int level) && level > 0)
+                {
+                    Level = level;
+                    return true;
+                }
+                error = $"--level wants a level number from 1, not '{value}'";
                 return false;
             case "--frames":
                 if (int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int frames) && frames > 0)

@@ -45,6 +45,16 @@ public static class Program
             }
         }
         if (options.DataDir != null) Gemstead.Data.File.SetWritablePath(options.DataDir);
+        // The profile lives for the process: progress and achievements earned in the window are kept.
+        Gemstead.Profile.SaveData.Init();
+        Gemstead.Profile.SaveData.Load();
+        var levelName = Gemstead.Data.D_LevelConfig.GetResourceName(options.Level);
+        if (!Gemstead.Engine.Resources.ResourceStore.Exists(levelName, Gemstead.Engine.Resources.ResourceStore.EXT_BYTES))
+        {
+            Console.Error.WriteLine($"Gemstead: there is no level {options.Level} ({levelName} is missing)");
+            return 2;
+        }
+        Gemstead.Play.BoardPlayScene.s_level = options.Level;
         if (options.Seed is ulong seed) GameRandom.Seed(seed);
         Minor = options.Minor;
         Animator.Policy = AnimationPolicy.Timed;

@@ -7,7 +7,7 @@ public class LaunchOptionsTests
     {
         var o = LaunchOptions.Parse(new[]
         {
-            "--data-dir", "/tmp/g", "--seed", "-5", "--scene", "Scenes/06MapScene", "--script", "s.txt",
+            "--data-dir", "/tmp/g", "--seed", "-5", "--scene", "Scenes/06MapScene", "--level", "12", "--script", "s.txt",
             "--frames", "30", "--screenshot", "o.png", "--minor", "--stats", "--window", "400x700",
         }, out string error);
 
@@ -15,6 +15,7 @@ public class LaunchOptionsTests
         Assert.Equal("/tmp/g", o.DataDir);
         Assert.Equal(unchecked((ulong)-5L), o.Seed);
         Assert.Equal("Scenes/06MapScene", o.Scene);
+        Assert.Equal(12, o.Level);
         Assert.Equal("s.txt", o.ScriptFile);
         Assert.Equal(30, o.Frames);
         Assert.Equal("o.png", o.Screenshot);
@@ -23,10 +24,11 @@ public class LaunchOptionsTests
     }
 
     [Fact]
-    public void NothingGivenOpensThePreviewInRealTime()
+    public void NothingGivenOpensTheFirstLevelInRealTime()
     {
         var o = LaunchOptions.Parse(Array.Empty<string>(), out _)!;
-        Assert.Equal(LaunchOptions.DEFAULT_SCENE, o.Scene);
+        Assert.Equal(Gemstead.Play.BoardPlayScene.SCENE_NAME, o.Scene);
+        Assert.Equal(1, o.Level);
         Assert.False(o.FixedStep);
         Assert.Null(o.Seed);
     }
@@ -36,6 +38,8 @@ public class LaunchOptionsTests
     [InlineData("--frames 0", "--frames wants")]
     [InlineData("--frames -3", "--frames wants")]
     [InlineData("--scene", "--scene needs a value")]
+    [InlineData("--level 0", "--level wants")]
+    [InlineData("--level two", "--level wants")]
     [InlineData("--data-dir --stats", "--data-dir needs a value")]
     [InlineData("--screenshot a.png", "--screenshot needs --frames")]
     [InlineData("--window 10x10", "--window wants")]
@@ -51,7 +55,7 @@ public class LaunchOptionsTests
     [Fact]
     public void HelpDocumentsTheScriptFormatAndEveryOption()
     {
-        foreach (var word in new[] { "--data-dir", "--seed", "--scene", "--script", "--frames", "--screenshot",
+        foreach (var word in new[] { "--data-dir", "--seed", "--scene", "--level", "--script", "--frames", "--screenshot",
                      "--minor", "--stats", "down X Y", "move X Y", "up X Y", "key back" })
             Assert.Contains(word, LaunchOptions.USAGE);
     }
