@@ -102,8 +102,25 @@ public sealed class BoardPlayScene : Script, IGridScene
         // The stage updates the board's nodes; the board and its cells step their own logic here.
         _grid.Update(dt);
         _grid.UpdateCells(dt);
-        _txtStep.Text = _step.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        _txtScore.Text = _score.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        ShowNumbers();
+    }
+
+    private int _shownStep = -1;
+    private int _shownScore = -1;
+
+    // Texts change only when their numbers do, so a still frame makes no new strings.
+    private void ShowNumbers()
+    {
+        if (_shownStep != _step)
+        {
+            _shownStep = _step;
+            _txtStep.Text = _step.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        if (_shownScore != _score)
+        {
+            _shownScore = _score;
+            _txtScore.Text = _score.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
     }
 
     private void FeedTouch()
