@@ -25,6 +25,7 @@ public sealed partial class RaylibBackend : IDisposable
     public RaylibBackend(int windowWidth, int windowHeight, Viewport? viewport = null)
     {
         _viewport = viewport ?? Viewport.Main;
+        if (DisplayCheck.WhyNoDisplay() is { } noDisplay) throw new InvalidOperationException(noDisplay);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(windowWidth, windowHeight, TITLE);

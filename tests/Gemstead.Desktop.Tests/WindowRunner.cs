@@ -76,6 +76,32 @@ public static class WindowRunner
         }
     }
 
+    /// <summary>Runs the program with no display at all (for what it does before it opens a window).</summary>
+    public static Result RunWithoutDisplay(params string[] args)
+    {
+        var psi = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        psi.ArgumentList.Add(ProgramPath());
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        psi.Environment.Remove("DISPLAY");
+        psi.Environment.Remove("WAYLAND_DISPLAY");
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(TIMEOUT_MS))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the program did not finish within {TIMEOUT_MS / 1000} s");
+        }
+        p.WaitForExit();
+        return new Result(p.ExitCode, stdout.Result, stderr.Result);
+    }
+
     private static string Xdotool(string display, string arguments)
     {
         using var p = Start(FindOnPath("xdotool")!, arguments.Split(' ', StringSplitOptions.RemoveEmptyEntries), display);

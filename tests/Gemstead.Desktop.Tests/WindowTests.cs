@@ -146,20 +146,6 @@ public class WindowTests : IDisposable
         Assert.True(System.IO.File.Exists(shot));
     }
 
-    [SkippableFact]
-    public void BadScriptIsRefusedWithItsLineBeforeAnyWindowOpens()
-    {
-        var why = WindowRunner.SkipReason();
-        Skip.If(why != null, why);
-        var script = System.IO.Path.Combine(_dir, "bad.txt");
-        System.IO.File.WriteAllText(script, "0.1 down 0 0\n0.2 jump 1 2\n");
-
-        var run = WindowRunner.Run("--script", script, "--frames", "5");
-
-        Assert.Equal(2, run.ExitCode);
-        Assert.Contains("bad.txt:2", run.Stderr);
-    }
-
     // The program seeds the logic stream and then builds the preview; the same steps give the same board here.
     private static PreviewBoard PlanAsTheProgramDoes()
     {

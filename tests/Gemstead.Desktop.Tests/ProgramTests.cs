@@ -1,0 +1,41 @@
+namespace Gemstead.Desktop.Tests;
+
+/// <summary>The program's answers before any window: these run on any machine.</summary>
+public class ProgramTests
+{
+    [Fact]
+    public void WithoutADisplayItSaysSoInsteadOfCrashing()
+    {
+        var run = WindowRunner.RunWithoutDisplay("--frames", "2");
+        Assert.Equal(3, run.ExitCode);
+        Assert.Contains("no display", run.Stderr);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--help" }, 0, "Usage: Gemstead")]
+    [InlineData(new[] { "--frames", "x" }, 2, "--frames wants")]
+    [InlineData(new[] { "--scene", "Nowhere" }, 2, "no scene named 'Nowhere'")]
+    public void TheCommandLineIsAnsweredBeforeAnyWindowOpens(string[] args, int exitCode, string text)
+    {
+        var run = WindowRunner.RunWithoutDisplay(args);
+        Assert.Equal(exitCode, run.ExitCode);
+        Assert.Contains(text, run.Stdout + run.Stderr);
+    }
+
+    [Fact]
+    public void ABadScriptIsRefusedWithItsLine()
+    {
+        var script = System.IO.Path.Combine(System.IO.Path.GetTempPath(), $"gemstead-bad-{Guid.NewGuid():N}.txt");
+        System.IO.File.WriteAllText(script, "0.1 down 0 0\n0.2 jump 1 2\n");
+        try
+        {
+            var run = WindowRunner.RunWithoutDisplay("--script", script, "--frames", "5");
+            Assert.Equal(2, run.ExitCode);
+            Assert.Contains(System.IO.Path.GetFileName(script) + ":2: unknown event 'jump'", run.Stderr);
+        }
+        finally
+        {
+            System.IO.File.Delete(script);
+        }
+    }
+}
