@@ -5,9 +5,9 @@ using Raylib_cs;
 namespace Gemstead.Desktop;
 
 /// <summary>
-/// The window: a resizable "Gemstead" window at 60 frames a second in which the logical canvas (720 x 1280) is
-/// drawn into a render texture and shown scaled and centred with bars. It is also the engine's picture, sound and
-/// input backend (the other parts of this partial class). Raylib is used nowhere else.
+/// The window: a resizable "Gemstead" window in which the logical canvas (720 x 1280) is drawn into a render
+/// texture and shown scaled and centred with bars (the program paces it at 60 frames a second). It is also the
+/// engine's picture, sound and input backend (the other parts of this partial class). Raylib is used nowhere else.
 /// </summary>
 public sealed partial class RaylibBackend : IDisposable
 {
@@ -72,7 +72,7 @@ public sealed partial class RaylibBackend : IDisposable
         Raylib.EndTextureMode();
     }
 
-    /// <summary>Shows the canvas in the window, letterboxed, and waits for the frame's turn.</summary>
+    /// <summary>Shows the canvas in the window, letterboxed, and swaps the window's buffers.</summary>
     public void Present()
     {
         Raylib.BeginDrawing();
