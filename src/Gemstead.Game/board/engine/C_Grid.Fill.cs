@@ -79,12 +79,7 @@ public partial class C_Grid
     public bool CheckFill_Collect(C_Cell cell)
     {
         if (!cell.IsCollectable() || cell.IsMoveing() || cell.IsState(C_Cell.STATE.COLLECT)) return false;
-        cell._stateTimer = 0f;
-        cell._stateStep = 0;
-        cell._stateWaitTime = 0f;
-        cell._stateValue = 0;
-        cell._clearType = C_Cell.CLEAR_TYPE.COLLECT;
-        cell._stateIndex = C_Cell.STATE.COLLECT;
+        cell.SetState_Collect();
         return true;
     }
 
