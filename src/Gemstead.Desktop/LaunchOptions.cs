@@ -26,7 +26,7 @@ public sealed class LaunchOptions
           --minor              the host reports an under-age player (to try the play-time control)
           --stats              print frame figures every few seconds and at exit: CPU time of update,
                                draw list and submission per frame (mean, p95, max) and the frames per second
-          --window WxH         initial window size in pixels (default 540x960)
+          --window WxH         initial window size in pixels (default 540x960, smaller on a low screen)
 
         Keys: Esc is the back key, F11 toggles full screen; the mouse is finger 0, the wheel scrolls and
         Ctrl + wheel pinches.
@@ -53,6 +53,9 @@ public sealed class LaunchOptions
     public bool Stats { get; private set; }
     public int WindowWidth { get; private set; } = DEFAULT_WINDOW_WIDTH;
     public int WindowHeight { get; private set; } = DEFAULT_WINDOW_HEIGHT;
+
+    /// <summary>Whether --window chose the size; otherwise the default may shrink to fit the screen.</summary>
+    public bool WindowSizeGiven { get; private set; }
 
     /// <summary>Frames advance by exactly 1/60 s instead of the measured time.</summary>
     public bool FixedStep => Frames.HasValue;
@@ -161,6 +164,7 @@ public sealed class LaunchOptions
         {
             WindowWidth = w;
             WindowHeight = h;
+            WindowSizeGiven = true;
             return true;
         }
         error = $"--window wants a size such as 540x960, not '{value}'";

@@ -70,7 +70,7 @@ public static class Program
         RaylibBackend backend;
         try
         {
-            backend = new RaylibBackend(options.WindowWidth, options.WindowHeight);
+            backend = new RaylibBackend(options.WindowWidth, options.WindowHeight, fitScreen: !options.WindowSizeGiven);
         }
         catch (InvalidOperationException e)
         {

@@ -22,7 +22,11 @@ public sealed partial class RaylibBackend : IDisposable
     private bool _disposed;
     private (int Width, int Height) _windowedSize;
 
-    public RaylibBackend(int windowWidth, int windowHeight, Viewport? viewport = null)
+    /// <summary>Share of the screen's height a window of default size may take at most.</summary>
+    public const float MAX_SCREEN_SHARE = 0.88f;
+
+    /// <param name="fitScreen">Shrink the window (keeping its shape) when the screen is too low for it.</param>
+    public RaylibBackend(int windowWidth, int windowHeight, bool fitScreen = false, Viewport? viewport = null)
     {
         _viewport = viewport ?? Viewport.Main;
         if (DisplayCheck.WhyNoDisplay() is { } noDisplay) throw new InvalidOperationException(noDisplay);
@@ -31,6 +35,7 @@ public sealed partial class RaylibBackend : IDisposable
         Raylib.InitWindow(windowWidth, windowHeight, TITLE);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (no display?)");
         Raylib.SetWindowMinSize(180, 320);
+        if (fitScreen) FitScreen(windowWidth, windowHeight);
         // Esc is the game's back key, never a silent quit.
         Raylib.SetExitKey(KeyboardKey.Null);
         // The program paces frames itself (FramePacer): Raylib's own wait drifts below 60 on a busy machine.
@@ -126,6 +131,18 @@ public sealed partial class RaylibBackend : IDisposable
     {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         if (w != _viewport.WindowWidth || h != _viewport.WindowHeight) _viewport.SetWindow(w, h);
+    }
+
+    private static void FitScreen(int width, int height)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
+        if (mw <= 0 || mh <= 0) return;
+        float scale = MathF.Min(1f, MathF.Min(mw * MAX_SCREEN_SHARE / width, mh * MAX_SCREEN_SHARE / height));
+        if (scale >= 1f) return;
+        int w = Math.Max(180, (int)(width * scale)), h = Math.Max(320, (int)(height * scale));
+        Raylib.SetWindowSize(w, h);
+        Raylib.SetWindowPosition((mw - w) / 2, (mh - h) / 2);
     }
 
     // Full screen takes the monitor's size; leaving it gives the window back the size it had.
