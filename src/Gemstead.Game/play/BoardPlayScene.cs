@@ -96,13 +96,33 @@ public sealed class BoardPlayScene : Script, IGridScene
         return t;
     }
 
+    private TextView? _txtOver;
+
     public override void Update(float dt)
     {
+        if (CheckOutOfMoves()) return;
         FeedTouch();
         // The stage updates the board's nodes; the board and its cells step their own logic here.
         _grid.Update(dt);
         _grid.UpdateCells(dt);
         ShowNumbers();
+    }
+
+    /// <summary>With no move left and the board settled the level is over: a tap plays it again.</summary>
+    private bool CheckOutOfMoves()
+    {
+        if (_step > 0 || _grid._state != C_Grid.STATE.READY) return false;
+        if (_txtOver == null)
+        {
+            var panel = new RectView("overPanel") { Width = 600f, Height = 220f, Position = BOARD_CENTER, Z = -5f, Tint = Color4.FromBytes(40, 24, 70, 230) };
+            Node.AddChild(panel);
+            _txtOver = AddText("txtOver", "Out of moves", BOARD_CENTER + new Vector2(0f, 40f), 54f);
+            _txtOver.Z = -6f;
+            var hint = AddText("txtAgain", "Tap to play again", BOARD_CENTER + new Vector2(0f, -45f), 34f);
+            hint.Z = -6f;
+        }
+        if (Input.Current.TryGetTouch(0, out var t) && t.Phase == TouchPhase.Ended) SceneManager.LoadScene(SCENE_NAME);
+        return true;
     }
 
     private int _shownStep = -1;

@@ -70,6 +70,18 @@ public class BoardPlaySceneTests : IDisposable
         Assert.True(first._actionIdx is >= O_Icon.Actions.INDEX.TIP_D or O_Icon.Actions.INDEX.HINT, first._actionIdx.ToString());
     }
 
+    [Fact]
+    public void Out_of_moves_the_level_stops_taking_swaps_and_says_so()
+    {
+        var root = BoardPlayScene.Build();
+        var scene = root.GetScript<BoardPlayScene>()!;
+        Assert.True(RunUntilReady(root, scene));
+        scene._step = 0;
+        root.Update(1f / 60f);
+        Assert.NotNull(root.Find("txtOver"));
+        Assert.False(scene.IsOperable());
+    }
+
     private static bool RunUntilReady(Node root, BoardPlayScene scene)
     {
         for (int i = 0; i < 2000; i++)
