@@ -34,10 +34,10 @@ public static class Program
 
     private static int Run(LaunchOptions options)
     {
-        InputScript? script = null;
+        TimedInputScript? script = null;
         if (options.ScriptFile != null)
         {
-            script = InputScript.Load(options.ScriptFile, out string scriptError);
+            script = TimedInputScript.Load(options.ScriptFile, out string scriptError);
             if (script == null)
             {
                 Console.Error.WriteLine($"Gemstead: {scriptError}");
