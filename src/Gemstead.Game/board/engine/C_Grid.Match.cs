@@ -179,10 +179,12 @@ public partial class C_Grid
     {
         if (!cell.IsMatchable()) return false;
         _runH.Clear();
-        _runV.Clear();
         CheckMatch_H(cell, _runH);
+        // Most cells have no pair on the row: skip the column then, this pass runs over every cell each settle.
+        if (_runH.Count < 2) return false;
+        _runV.Clear();
         CheckMatch_V(cell, _runV);
-        if (_runH.Count < 2 || _runV.Count < 2) return false;
+        if (_runV.Count < 2) return false;
         var list = _shape;
         list.Clear();
         list.Add(cell);
