@@ -9,13 +9,13 @@ namespace Gemstead.Game.Tests.Pieces;
 
 public class CellClearTests : OpsTestBase
 {
-    private static void Clear(OpsBoard b, int x, int y) =>
+    private static void Clear(TextBoard b, int x, int y) =>
         Assert.Equal(0, b[x, y].SetState_Clear(C_Cell.CLEAR_TYPE.MATCH, C_Cell.EFFECT.NONE, 0f, 0));
 
     [Fact]
     public void TurfLosesAGradeThenGoesAndTheTreasureUnderItIsCollected()
     {
-        var b = OpsBoard.Parse("$T2:J0");
+        var b = TextBoard.Parse("$T2:J0");
         var turfTarget = b.Scene.Add(L.GROUND, (int)O_IGround.INDEX.TURF, 5);
         var treasureTarget = b.Scene.Add(L.TREASURE, 0, 2);
         var cell = b[0, 0];
@@ -48,7 +48,7 @@ public class CellClearTests : OpsTestBase
     {
         IconClips.Set(L.TREASURE, -1, A.COLLECT, 0.3f);
         Animator.Policy = AnimationPolicy.Timed;
-        var b = OpsBoard.Parse("$:J0");
+        var b = TextBoard.Parse("$:J0");
         var target = b.Scene.Add(L.TREASURE, 0, 1);
         var treasure = b[0, 0]._treasure!;
 
@@ -72,7 +72,7 @@ public class CellClearTests : OpsTestBase
     [InlineData("T1:H", false)]
     public void OnlyOrdinaryPiecesBreakGround(string token, bool breaks)
     {
-        var b = OpsBoard.Parse(token);
+        var b = TextBoard.Parse(token);
         b[0, 0].SetState_Clear(C_Cell.CLEAR_TYPE.EFFECT, C_Cell.EFFECT.NONE, 0f, 0);
         b.Run(0.1f);
         Assert.Equal(breaks, b[0, 0]._ground == null);
@@ -81,7 +81,7 @@ public class CellClearTests : OpsTestBase
     [Fact]
     public void ClearedSiltMarksTheGroundSpreadAndIsCountedOnce()
     {
-        var b = OpsBoard.Parse("S:J0");
+        var b = TextBoard.Parse("S:J0");
         var target = b.Scene.Add(L.GROUND, (int)O_IGround.INDEX.SILT, 3);
         var cell = b[0, 0];
 
@@ -96,7 +96,7 @@ public class CellClearTests : OpsTestBase
     [Fact]
     public void ClearedPieceFliesToItsTargetUntilTheTargetIsMet()
     {
-        var b = OpsBoard.Parse("J2 J2 J2", "J1 J2 J0");
+        var b = TextBoard.Parse("J2 J2 J2", "J1 J2 J0");
         var target = b.Scene.Add(L.ELEMENT, (int)E.ICON, 2);
 
         b[0, 0].SetClear(true);
@@ -117,7 +117,7 @@ public class CellClearTests : OpsTestBase
     [InlineData(0, 0, false)]
     public void ClearedCollectableQueuesAReplacementWhileItsTargetNeedsMore(int need, int after, bool queued)
     {
-        var b = OpsBoard.Parse("A");
+        var b = TextBoard.Parse("A");
         var target = b.Scene.Add(L.ELEMENT, (int)E.COLLECT, need);
 
         b[0, 0].SetState_Collect();
@@ -140,7 +140,7 @@ public class CellClearTests : OpsTestBase
     [InlineData("Z", 0, 0, 0, 0, 100)]
     public void EachKindTellsTheBoardWhatItsClearSetsOff(string token, int jewels, int chests, int items, int flowers, int spread)
     {
-        var b = OpsBoard.Parse(token);
+        var b = TextBoard.Parse(token);
         b[0, 0].SetClear(false);
         Assert.Equal((jewels, chests, items, flowers, spread),
             (b.ClearJewels, b.LaidGround.Count, b.ItemsThrown, b.FlowersThrown, b.SpreadStep_Element));
@@ -150,7 +150,7 @@ public class CellClearTests : OpsTestBase
     [Fact]
     public void ClearedBallBecomesAJewelOfALevelColourAndSparesTheGround()
     {
-        var b = OpsBoard.Parse("T1:X3");
+        var b = TextBoard.Parse("T1:X3");
         var cell = b[0, 0];
         cell.SetClear(true);
 
@@ -168,7 +168,7 @@ public class CellClearTests : OpsTestBase
     {
         IconLooks.Install();
         Animator.Policy = AnimationPolicy.Timed;
-        var b = OpsBoard.Parse("X3");
+        var b = TextBoard.Parse("X3");
         var cell = b[0, 0];
         cell.SetClear(true);
         var jewel = cell._element!;
@@ -184,7 +184,7 @@ public class CellClearTests : OpsTestBase
     [Fact]
     public void BallInAMergeIsLeftAlone()
     {
-        var b = OpsBoard.Parse("T1:X3");
+        var b = TextBoard.Parse("T1:X3");
         var cell = b[0, 0];
         cell.SetState_MergeNew(C_Cell.EFFECT.NONE, C_Cell.EFFECT.BOMB, 0f, 0);
         b.Run(0.1f);
@@ -195,7 +195,7 @@ public class CellClearTests : OpsTestBase
     [Fact]
     public void LastGradeOfACoverFliesToItsTarget()
     {
-        var b = OpsBoard.Parse("J0/L2");
+        var b = TextBoard.Parse("J0/L2");
         var target = b.Scene.Add(L.FROZEN, (int)O_IFrozen.INDEX.LOCK, 4);
 
         Clear(b, 0, 0);
@@ -211,7 +211,7 @@ public class CellClearTests : OpsTestBase
     [Fact]
     public void HighlightIsReplacedQuietlyAndForgottenWhenItEnds()
     {
-        var b = OpsBoard.Parse("J0");
+        var b = TextBoard.Parse("J0");
         var cell = b[0, 0];
         cell.AddClearBgLight();
         var first = cell._clearBgLight!;
@@ -241,7 +241,7 @@ public class CellMoveTests : OpsTestBase
     [InlineData("J0/B", "_", "", 2)]
     public void DropGivesNotPossibleNotNowOrDone(string top, string bottom, string busy, int result)
     {
-        var b = OpsBoard.Parse(top, bottom);
+        var b = TextBoard.Parse(top, bottom);
         var from = b[0, 1];
         var to = b[0, 0];
         if (busy == "wait") to.SetState_Wait(0.5f);
@@ -262,7 +262,7 @@ public class CellMoveTests : OpsTestBase
     [Fact]
     public void AFallingPieceRunsOnIntoABusyCellAndLandsWithItsBounce()
     {
-        var b = OpsBoard.Parse("J0", "_", "_");
+        var b = TextBoard.Parse("J0", "_", "_");
         b[0, 2].SetDrop(b[0, 1]);
         b[0, 0].SetState_Wait(1f);
 
@@ -277,7 +277,7 @@ public class CellMoveTests : OpsTestBase
     [Fact]
     public void LandedPieceBouncesInTheDirectionOfItsFall()
     {
-        var b = OpsBoard.Parse("J0", "_");
+        var b = TextBoard.Parse("J0", "_");
         var jewel = b[0, 1]._element!;
         b[0, 1].SetDrop(b[0, 0]);
         var seen = new List<A>();
@@ -293,7 +293,7 @@ public class CellMoveTests : OpsTestBase
     [Fact]
     public void FillPassAnswersOnceAndDoesNotActTwice()
     {
-        var b = OpsBoard.Parse("J0", "J1", "_");
+        var b = TextBoard.Parse("J0", "J1", "_");
         var top = b[0, 2];
         Assert.True(top.CheckDrop_Normal()); // the piece below falls, so this one counts as falling
         Assert.Equal(2, b[0, 1]._fillFlag);
@@ -302,7 +302,7 @@ public class CellMoveTests : OpsTestBase
         Assert.True(b[0, 1].CheckDrop_Normal());
         Assert.Equal("J0\n_\nJ1", b.Render());
 
-        var still = OpsBoard.Parse("J0", "R");
+        var still = TextBoard.Parse("J0", "R");
         Assert.False(still[0, 1].CheckDrop_Normal());
         Assert.Equal(1, still[0, 1]._fillFlag);
     }
@@ -313,7 +313,7 @@ public class CellMoveTests : OpsTestBase
     [InlineData("J2", false)]
     public void BlockedPieceSlidesAsideOnlyIntoACellItsOwnEntryCannotFill(string aboveSide, bool slides)
     {
-        var b = OpsBoard.Parse($"{aboveSide} J1", "_ R");
+        var b = TextBoard.Parse($"{aboveSide} J1", "_ R");
         var piece = b[1, 1];
         piece.AddOut(b[0, 0], false);
         b[0, 0].AddIn(piece, false);
@@ -325,7 +325,7 @@ public class CellMoveTests : OpsTestBase
     [Fact]
     public void FenceBelowStopsTheDropButNotTheSlide()
     {
-        var b = OpsBoard.Parse("R J1", "_ _");
+        var b = TextBoard.Parse("R J1", "_ _");
         var piece = b[1, 1];
         piece.AddOut(b[0, 0], false);
         b.Fences.Add((piece, b[1, 0]));
@@ -337,7 +337,7 @@ public class CellMoveTests : OpsTestBase
     [Fact]
     public void PortalSendsAPieceOnlyOnceItsFallHasEnded()
     {
-        var b = OpsBoard.Parse("J0 _", "_ _");
+        var b = TextBoard.Parse("J0 _", "_ _");
         var entrance = b[0, 1];
         var exit = b[1, 0];
         Assert.Equal(0, entrance.SetPortal()); // no portal here yet
@@ -365,7 +365,7 @@ public class CellMoveTests : OpsTestBase
     [Fact]
     public void LauncherFiresAtMostOnceATenthOfASecond()
     {
-        var b = OpsBoard.Parse("L");
+        var b = TextBoard.Parse("L");
         var launcher = b[0, 0];
         Assert.Equal(2, launcher.SetLaunch((int)E.ICON, 0, 2));
         var e = launcher._element!;
@@ -379,31 +379,31 @@ public class CellMoveTests : OpsTestBase
         b.Run(0.06f);
         Assert.Equal(2, launcher.SetLaunch(-1, 0, -1));
 
-        Assert.Equal(0, OpsBoard.Parse("_").Cells[0, 0]!.SetLaunch(0, 0, 0));
+        Assert.Equal(0, TextBoard.Parse("_").Cells[0, 0]!.SetLaunch(0, 0, 0));
     }
 
     [Fact]
     public void SwapCarriesCoversAndRefusesFixedOnes()
     {
-        var b = OpsBoard.Parse("J0/B J1");
+        var b = TextBoard.Parse("J0/B J1");
         Assert.True(b[0, 0].SwapWith(b[1, 0], 0));
-        Assert.Equal("J1 J0/B", b.Render());
+        Assert.Equal("J1 J0/B1", b.Render());
         Assert.Same(b[1, 0]._element!._view, b[1, 0]._frozen!._view.Parent);
         Assert.True(b[0, 0].IsState(C_Cell.STATE.SWAP) && b[1, 0].IsState(C_Cell.STATE.SWAP));
         b.Run(0.1f);
         Assert.Equal(new Vector3(0, 0, 0), b[0, 0]._element!.GetViewPos());
         Assert.Equal(new Vector3(1, 0, 0), b[1, 0]._element!.GetViewPos());
 
-        var locked = OpsBoard.Parse("J0/L1 J1");
+        var locked = TextBoard.Parse("J0/L1 J1");
         Assert.False(locked[1, 0].SwapWith(locked[0, 0], 0));
-        Assert.Equal("J0/L J1", locked.Render());
+        Assert.Equal("J0/L1 J1", locked.Render());
         Assert.True(locked[0, 0].IsReady() && locked[1, 0].IsReady());
     }
 
     [Fact]
     public void BeltHandsOverPieceAndCover()
     {
-        var b = OpsBoard.Parse("J0/B _");
+        var b = TextBoard.Parse("J0/B _");
         var from = b[0, 0];
         var to = b[1, 0];
         var e = from._element;
@@ -411,7 +411,7 @@ public class CellMoveTests : OpsTestBase
         to.SetFlowWith(e, f);
         from.SetFlowWith(null, null);
 
-        Assert.Equal("_ J0/B", b.Render());
+        Assert.Equal("_ J0/B1", b.Render());
         Assert.Equal((1, 1), (from._flowFlag, to._flowFlag));
         Assert.True(from.IsReady());
         Assert.True(to.IsState(C_Cell.STATE.FLOW));
@@ -428,7 +428,7 @@ public class CellSpreadTests : OpsTestBase
     {
         IconLooks.Install();
         Animator.Policy = AnimationPolicy.Timed;
-        var b = OpsBoard.Parse("J0", "_");
+        var b = TextBoard.Parse("J0", "_");
         var jewel = b[0, 1]._element!;
         b[0, 1].SetDrop(b[0, 0]);
 
@@ -456,7 +456,7 @@ public class CellSpreadTests : OpsTestBase
     [Fact]
     public void SpreadingFrostTakesTheCellAndRaisesAnOpenTarget()
     {
-        var b = OpsBoard.Parse("J0");
+        var b = TextBoard.Parse("J0");
         var target = b.Scene.Add(L.ELEMENT, (int)E.SPREAD_FROZEN, 2);
         b[0, 0].SetSpread_Element();
 
@@ -467,7 +467,7 @@ public class CellSpreadTests : OpsTestBase
         Assert.Equal(3, b.SpreadStep_Element);
         Assert.True(b[0, 0].IsReady());
 
-        var met = OpsBoard.Parse("J0");
+        var met = TextBoard.Parse("J0");
         var done = met.Scene.Add(L.ELEMENT, (int)E.SPREAD_FROZEN, 0);
         met[0, 0].SetSpread_Element();
         Assert.Equal(0, done.Value);
@@ -476,7 +476,7 @@ public class CellSpreadTests : OpsTestBase
     [Fact]
     public void SpreadingSiltCoversTheGroundAndReturnsWithoutALanding()
     {
-        var b = OpsBoard.Parse("T1:J0");
+        var b = TextBoard.Parse("T1:J0");
         var target = b.Scene.Add(L.GROUND, (int)O_IGround.INDEX.SILT, 1);
         var cell = b[0, 0];
         cell.SetSpread_Ground();
@@ -493,7 +493,7 @@ public class CellSpreadTests : OpsTestBase
     [Fact]
     public void LaidGoldCountsDownItsTargetAndMakesTheCellSpreadGold()
     {
-        var b = OpsBoard.Parse("J0 J1/L1 E2 R");
+        var b = TextBoard.Parse("J0 J1/L1 E2 R");
         var target = b.Scene.Add(L.GROUND, (int)O_IGround.INDEX.GOLD, 2);
         for (int x = 0; x < 4; x++) b[x, 0].SetLay_Ground();
 
@@ -511,7 +511,7 @@ public class CellSpreadTests : OpsTestBase
     [InlineData(9, A.HINT)]
     public void HintsPlayTheirDirectionAndEndOnlyTheirOwnActions(int dir, A action)
     {
-        var b = OpsBoard.Parse("J0");
+        var b = TextBoard.Parse("J0");
         var e = b[0, 0]._element!;
         b[0, 0].SetTiping(true, dir);
         Assert.True(e.IsAction(action));

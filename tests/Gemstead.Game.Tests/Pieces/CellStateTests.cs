@@ -13,7 +13,7 @@ public sealed class CellStateTests : PiecesTestBase
         Assert.Equal(0, c.SetState_Clear(type, C_Cell.EFFECT.NONE));
 
     /// <summary>Steps until every cell is ready (or a second has passed).</summary>
-    private static void Settle(FakeBoard b)
+    private static void Settle(TextBoard b)
     {
         for (int i = 0; i < 60; i++)
         {
@@ -27,7 +27,7 @@ public sealed class CellStateTests : PiecesTestBase
     [Fact]
     public void A_clear_with_a_wait_runs_in_the_frame_the_wait_is_reached()
     {
-        var b = FakeBoard.Parse("J0");
+        var b = TextBoard.Parse("J0");
         var c = b[0, 0];
         Assert.Equal(0, c.SetState_Clear(C_Cell.CLEAR_TYPE.MATCH, C_Cell.EFFECT.NONE, 0.3f));
         Assert.Equal(2, c.UpdateState(0.1f));
@@ -47,7 +47,7 @@ public sealed class CellStateTests : PiecesTestBase
     [Fact]
     public void UpdateWaitTime_reports_and_ends_the_wait()
     {
-        var c = FakeBoard.Parse("J0")[0, 0];
+        var c = TextBoard.Parse("J0")[0, 0];
         Assert.Equal(0, c.UpdateWaitTime());
         c.SetState_Wait(0.1f);
         c._stateTimer = 0.05f;
@@ -63,7 +63,7 @@ public sealed class CellStateTests : PiecesTestBase
     [InlineData("J0", C_Cell.STATE.FILL, C_Cell.CLEAR_TYPE.MATCH, -1)]
     [InlineData("J0", C_Cell.STATE.WAIT, C_Cell.CLEAR_TYPE.NEAR, -1)]
     [InlineData("J0/W", C_Cell.STATE.READY, C_Cell.CLEAR_TYPE.EFFECT, -101)]
-    [InlineData("S", C_Cell.STATE.READY, C_Cell.CLEAR_TYPE.EFFECT, -102)]
+    [InlineData("R", C_Cell.STATE.READY, C_Cell.CLEAR_TYPE.EFFECT, -102)]
     [InlineData("_", C_Cell.STATE.READY, C_Cell.CLEAR_TYPE.EFFECT, -102)]
     [InlineData("J0/P", C_Cell.STATE.READY, C_Cell.CLEAR_TYPE.NEAR, -103)]
     [InlineData("J0/P", C_Cell.STATE.READY, C_Cell.CLEAR_TYPE.SWAP, -103)]
@@ -73,7 +73,7 @@ public sealed class CellStateTests : PiecesTestBase
     [InlineData("B2", C_Cell.STATE.READY, C_Cell.CLEAR_TYPE.NEAR, 0)]
     public void SetState_Clear_results(string token, C_Cell.STATE state, C_Cell.CLEAR_TYPE type, int expected)
     {
-        var c = FakeBoard.Parse(token)[0, 0];
+        var c = TextBoard.Parse(token)[0, 0];
         c.SetState(state);
         Assert.Equal(expected, c.SetState_Clear(type, C_Cell.EFFECT.NONE));
         Assert.Equal(expected == 0 ? C_Cell.STATE.CLEAR : state, c._stateIndex);
@@ -82,7 +82,7 @@ public sealed class CellStateTests : PiecesTestBase
     [Fact]
     public void A_clear_by_an_effect_keeps_the_cell_from_being_over_until_its_highlight_ends()
     {
-        var b = FakeBoard.Parse("J0 J0/W");
+        var b = TextBoard.Parse("J0 J0/W");
         Assert.Equal(-101, b[1, 0].SetState_Clear(C_Cell.CLEAR_TYPE.EFFECT, C_Cell.EFFECT.BOMB));
         Assert.False(b[1, 0].IsClearOver()); // refused, but lit all the same
         Clear(b[0, 0], C_Cell.CLEAR_TYPE.EFFECT);
@@ -98,7 +98,7 @@ public sealed class CellStateTests : PiecesTestBase
     [Fact]
     public void A_lock_takes_the_first_hit_and_the_jewel_the_second()
     {
-        var b = FakeBoard.Parse("J2/L1");
+        var b = TextBoard.Parse("J2/L1");
         var c = b[0, 0];
         Clear(c);
         Settle(b);
@@ -111,7 +111,7 @@ public sealed class CellStateTests : PiecesTestBase
     [Fact]
     public void Graded_covers_and_boxes_lose_a_grade_per_hit()
     {
-        var b = FakeBoard.Parse("B2/I2");
+        var b = TextBoard.Parse("B2/I2");
         var c = b[0, 0];
         var seen = new List<string>();
         for (int hit = 0; hit < 4; hit++)
@@ -126,7 +126,7 @@ public sealed class CellStateTests : PiecesTestBase
     [Fact]
     public void An_elf_cover_lets_the_hit_through_and_goes_with_the_element()
     {
-        var b = FakeBoard.Parse("J0/F");
+        var b = TextBoard.Parse("J0/F");
         Clear(b[0, 0]);
         b.Step(DT);
         Assert.Equal(31, b[0, 0]._stateStep);
@@ -139,7 +139,7 @@ public sealed class CellStateTests : PiecesTestBase
     [InlineData("K1", 1)]
     public void Elf_cages_take_a_hit_per_elf(string token, int hits)
     {
-        var b = FakeBoard.Parse(token);
+        var b = TextBoard.Parse(token);
         var c = b[0, 0];
         for (int i = 1; i < hits; i++)
         {
@@ -158,7 +158,7 @@ public sealed class CellStateTests : PiecesTestBase
     [Fact]
     public void A_graded_elf_cage_loses_its_grade_before_its_elves()
     {
-        var b = FakeBoard.Parse("K5");
+        var b = TextBoard.Parse("K5");
         var c = b[0, 0];
         c._element!.SetShow(1, 0);
         Clear(c, C_Cell.CLEAR_TYPE.NEAR);
@@ -172,7 +172,7 @@ public sealed class CellStateTests : PiecesTestBase
     [Fact]
     public void A_merge_on_a_covered_cell_is_a_plain_match_clear()
     {
-        var b = FakeBoard.Parse("J1/L1 J1");
+        var b = TextBoard.Parse("J1/L1 J1");
         Assert.Equal(0, b[0, 0].SetState_MergeNew(C_Cell.EFFECT.NONE, C_Cell.EFFECT.BOMB));
         Assert.True(b[0, 0].IsState(C_Cell.STATE.CLEAR));
         Assert.Equal(C_Cell.CLEAR_TYPE.MATCH, b[0, 0]._clearType);
@@ -190,12 +190,12 @@ public sealed class CellStateTests : PiecesTestBase
     {
         IconClips.Set(O_Icon.LAYER.ELEMENT, -1, ACT.MERGE, 0.2f);
         Animator.Policy = AnimationPolicy.Timed;
-        var b = FakeBoard.Parse("J1 J1");
+        var b = TextBoard.Parse("J1 J1");
         var from = b[0, 0];
         Assert.Equal(0, from.SetState_MergeClear(C_Cell.EFFECT.NONE, b[1, 0], -0.1f));
         var e = from._element!;
         b.Run(0.1f + DT / 2);
-        Assert.InRange(e.GetViewPos().X, -3.6f, -3.4f);   // about half way
+        Assert.InRange(e.GetViewPos().X, 0.4f, 0.6f);   // about half way
         Assert.False(from.IsEmpty());
         b.Run(0.15f);
         Assert.True(from.IsEmpty());
@@ -205,7 +205,7 @@ public sealed class CellStateTests : PiecesTestBase
     [Fact]
     public void SetEffect_makes_specials_and_GetEffect_reads_them()
     {
-        var b = FakeBoard.Parse("J3 J3 J3 _");
+        var b = TextBoard.Parse("J3 J3 J3 _");
         b[0, 0].SetEffect(C_Cell.EFFECT.H1);
         b[1, 0].SetEffect(C_Cell.EFFECT.COLORFUL);
         b[2, 0].SetEffect(C_Cell.EFFECT.H3);  // not a piece's special
@@ -230,7 +230,7 @@ public sealed class CellStateTests : PiecesTestBase
     public void A_chain_turns_the_piece_while_its_wait_runs_and_clears_with_what_is_left(float wait, float left)
     {
         TimedChainClips(0.2f);
-        var b = FakeBoard.Parse("J4");
+        var b = TextBoard.Parse("J4");
         var c = b[0, 0];
         Assert.Equal(0, c.SetState_Chain(C_Cell.EFFECT.COLORFUL, C_Cell.EFFECT.V1, wait));
         while (c.IsState(C_Cell.STATE.CHAIN)) b.Step(DT);
@@ -249,7 +249,7 @@ public sealed class CellStateTests : PiecesTestBase
     {
         IconClips.Set(O_Icon.LAYER.ELEMENT, -1, ACT.DROP_D, 0.1f);
         Animator.Policy = AnimationPolicy.Timed;
-        var b = FakeBoard.Parse("J0", "_");
+        var b = TextBoard.Parse("J0", "_");
         C_Cell top = b[0, 1], bottom = b[0, 0];
         var e = top._element!;
         bottom.SetIcon_Element(e, false);
@@ -277,7 +277,7 @@ public sealed class CellStateTests : PiecesTestBase
     {
         IconClips.Set(O_Icon.LAYER.ELEMENT, -1, action, 1f);
         Animator.Policy = AnimationPolicy.Timed;
-        var b = FakeBoard.Parse("J0");
+        var b = TextBoard.Parse("J0");
         b[0, 0].SetState(C_Cell.STATE.READY, 0f, val);
         b.Step(DT);
         Assert.True(b[0, 0]._element!.IsAction(action));
@@ -286,7 +286,7 @@ public sealed class CellStateTests : PiecesTestBase
     [Fact]
     public void A_refused_swap_bounces_only_swappable_pieces()
     {
-        var b = FakeBoard.Parse("J0 B1");
+        var b = TextBoard.Parse("J0 B1");
         b[0, 0].SetState(C_Cell.STATE.WAIT, 0.5f);
         b[0, 0].SetState_SwapFail(6);
         b[1, 0].SetState(C_Cell.STATE.WAIT, 0.5f);
@@ -298,7 +298,7 @@ public sealed class CellStateTests : PiecesTestBase
     [Fact]
     public void A_swap_without_animation_completes_in_the_frame_after_it_starts()
     {
-        var b = FakeBoard.Parse("J0 J1");
+        var b = TextBoard.Parse("J0 J1");
         var c = b[0, 0];
         c.SetMoveTo(b[1, 0].GetPos(), 0f);
         c.SetState(C_Cell.STATE.SWAP);
@@ -314,7 +314,7 @@ public sealed class CellStateTests : PiecesTestBase
     {
         IconClips.Set(O_Icon.LAYER.ELEMENT, -1, ACT.SWAP, 0.2f);
         Animator.Policy = AnimationPolicy.Timed;
-        var b = FakeBoard.Parse("J0 J1");
+        var b = TextBoard.Parse("J0 J1");
         var c = b[0, 0];
         c.SetMoveTo(b[1, 0].GetPos(), 0f);
         c.SetState(C_Cell.STATE.SWAP, 0f, 1);
@@ -327,14 +327,14 @@ public sealed class CellStateTests : PiecesTestBase
     [Fact]
     public void A_collecting_cell_that_lost_its_element_stays_collecting()
     {
-        var b = FakeBoard.Parse("A");
+        var b = TextBoard.Parse("A");
         var c = b[0, 0];
         c.SetState_Collect();
         c.SetIcon_Element(-1, -1, -1);
         b.Run(0.2f);
         Assert.True(c.IsState(C_Cell.STATE.COLLECT));
 
-        var d = FakeBoard.Parse("A");
+        var d = TextBoard.Parse("A");
         d[0, 0].SetState_Collect();
         Settle(d);
         Assert.True(d[0, 0].IsEmpty());
@@ -344,7 +344,7 @@ public sealed class CellStateTests : PiecesTestBase
     [Fact]
     public void A_knock_destroys_cover_and_piece_whatever_their_grades()
     {
-        var b = FakeBoard.Parse("B3/L2 E2");
+        var b = TextBoard.Parse("B3/L2 E2");
         b[0, 0].SetState_Knock();
         b[1, 0].SetState_Knock();
         Assert.Equal(C_Cell.EFFECT.BOMB, b[1, 0]._withEff);
@@ -357,7 +357,7 @@ public sealed class CellStateTests : PiecesTestBase
     [Fact]
     public void Pieces_grow_in_at_the_start()
     {
-        var b = FakeBoard.Parse("J0/L1");
+        var b = TextBoard.Parse("J0/L1");
         var c = b[0, 0];
         c.SetState_Start(0.1f);
         Assert.Equal(0f, c._element!._view.ScaleX);
@@ -374,7 +374,7 @@ public sealed class CellStateTests : PiecesTestBase
     [Fact]
     public void Flow_moves_take_a_fixed_time()
     {
-        var b = FakeBoard.Parse("J0 _");
+        var b = TextBoard.Parse("J0 _");
         var c = b[0, 0];
         c.SetMoveTo(b[1, 0].GetPos(), 0f);
         c.SetState(C_Cell.STATE.FLOW);
@@ -387,7 +387,7 @@ public sealed class CellStateTests : PiecesTestBase
     [Fact]
     public void Spreading_waits_for_its_animation_end_and_waiting_returns_to_ready()
     {
-        var b = FakeBoard.Parse("J0 J0");
+        var b = TextBoard.Parse("J0 J0");
         b[0, 0].SetState(C_Cell.STATE.SPREAD);
         b[1, 0].SetState_Wait(0.05f);
         b.Run(0.1f);
@@ -398,7 +398,7 @@ public sealed class CellStateTests : PiecesTestBase
     [Fact]
     public void Launch_cool_down_and_highlight_count_down_every_frame()
     {
-        var c = FakeBoard.Parse("L")[0, 0];
+        var c = TextBoard.Parse("L")[0, 0];
         c._launchSpaceTimer = C_Cell.FILL_WAIT_SPACE_LAUNCH;
         c.AddClearBgLight();
         for (int i = 0; i < 6; i++) c.UpdateState(DT);

@@ -6,7 +6,7 @@ namespace Gemstead.Game.Tests.Pieces;
 
 public sealed class CellTests : PiecesTestBase
 {
-    private static C_Cell One(string token) => FakeBoard.Parse(token)[0, 0];
+    private static C_Cell One(string token) => TextBoard.Parse(token)[0, 0];
 
     [Theory]
     [InlineData("J0", true)]
@@ -14,7 +14,7 @@ public sealed class CellTests : PiecesTestBase
     [InlineData("J0/W", false)]    // a cobweb cannot be cleared
     [InlineData("B2", false)]
     [InlineData("B1", true)]
-    [InlineData("S", false)]
+    [InlineData("R", false)]
     [InlineData("_", false)]
     [InlineData("E2", true)]
     public void IsWillDead(string token, bool expected) => Assert.Equal(expected, One(token).IsWillDead());
@@ -37,7 +37,7 @@ public sealed class CellTests : PiecesTestBase
     [InlineData("J0/L2", false, false, false, false, false)]
     [InlineData("J0/B", false, true, true, true, false)]
     [InlineData("B1", false, false, false, false, false)]
-    [InlineData("T", false, true, true, true, true)]
+    [InlineData("Q", false, true, true, true, true)]
     public void Cell_predicates(string token, bool spread, bool swap, bool move, bool canEffect, bool deadNormal)
     {
         var c = One(token);
@@ -62,7 +62,7 @@ public sealed class CellTests : PiecesTestBase
     [Fact]
     public void Matching_needs_both_cells_to_match()
     {
-        var b = FakeBoard.Parse("J1 J1 J2 B1");
+        var b = TextBoard.Parse("J1 J1 J2 B1");
         Assert.True(b[0, 0].IsMatch(b[1, 0]));
         Assert.False(b[1, 0].IsMatch(b[2, 0]));
         Assert.False(b[3, 0].IsMatch(b[3, 0]));
@@ -71,7 +71,7 @@ public sealed class CellTests : PiecesTestBase
     [Fact]
     public void The_cover_goes_with_its_element()
     {
-        var b = FakeBoard.Parse("J0/L1 _");
+        var b = TextBoard.Parse("J0/L1 _");
         var from = b[0, 0];
         var to = b[1, 0];
         var lockIcon = from._frozen!;
@@ -103,9 +103,9 @@ public sealed class CellTests : PiecesTestBase
     [Fact]
     public void Icons_stand_at_their_cell_in_their_layer()
     {
-        var b = FakeBoard.Parse("J0 J0/L1");
+        var b = TextBoard.Parse("J0 J0/L1");
         var c = b[1, 0];
-        Assert.Equal(new Vector3(-3, -4, 0), c._element!.GetPos_Effect());
+        Assert.Equal(new Vector3(1, 0, 0), c._element!.GetPos_Effect());
         Assert.Equal(c._element.GetPos_Effect(), c._frozen!.GetPos_Effect());
         Assert.Same(b.GetLayer_Icon(O_Icon.LAYER.ELEMENT), c._element._view.Parent);
         Assert.Same(b.GetLayer_Icon(O_Icon.LAYER.BASE), c._base!._view.Parent);
@@ -127,7 +127,7 @@ public sealed class CellTests : PiecesTestBase
     [Fact]
     public void Random_elements_stay_within_the_level_colours()
     {
-        var b = FakeBoard.Parse("_");
+        var b = TextBoard.Parse("_");
         b.ColorCnt = 3;
         var c = b[0, 0];
         var seen = new HashSet<int>();
@@ -165,7 +165,7 @@ public sealed class CellTests : PiecesTestBase
     [Fact]
     public void Level_records_follow_the_element_conventions()
     {
-        var b = FakeBoard.Parse("_");
+        var b = TextBoard.Parse("_");
         var c = b[0, 0];
         c.AddIn(c, false);
 
@@ -194,7 +194,7 @@ public sealed class CellTests : PiecesTestBase
     [Fact]
     public void Kinds_the_catalogue_does_not_have_leave_the_layer_empty()
     {
-        var b = FakeBoard.Parse("J0/L1");
+        var b = TextBoard.Parse("J0/L1");
         var c = b[0, 0];
         c.InitWithData(Record((0, 42, 0, 0), (2, 7, 0, 0), (3, 99, 0, 0), (4, 0, 0, 0)));
         Assert.Null(c._base);
@@ -215,14 +215,14 @@ public sealed class CellTests : PiecesTestBase
     [InlineData(false, "L", "J0/L1", "_", "_")]
     public void IsInable_follows_entries_up_through_empty_cells(bool expected, params string[] column)
     {
-        var b = FakeBoard.Parse(column);
+        var b = TextBoard.Parse(column);
         Assert.Equal(expected, b[0, 0].IsInable());
     }
 
     [Fact]
     public void A_fence_stops_the_way_in_and_a_side_entry_opens_another()
     {
-        var b = FakeBoard.Parse(
+        var b = TextBoard.Parse(
             "J0 J0",
             "_  _",
             "_  B1");
@@ -240,7 +240,7 @@ public sealed class CellTests : PiecesTestBase
     [Fact]
     public void A_cycle_of_empty_entries_answers_false()
     {
-        var b = FakeBoard.Parse("_ _", "_ _");
+        var b = TextBoard.Parse("_ _", "_ _");
         C_Cell a = b[0, 0], c = b[1, 0], d = b[1, 1], e = b[0, 1];
         // a <- e (main, from the fixture) and a ring e <- d <- c <- a through side entries.
         e.AddIn(d, false);
@@ -259,7 +259,7 @@ public sealed class CellTests : PiecesTestBase
     [Fact]
     public void SetMoveTo_starts_a_straight_move_from_where_the_element_is_drawn()
     {
-        var b = FakeBoard.Parse("J0 _");
+        var b = TextBoard.Parse("J0 _");
         var c = b[0, 0];
         c.SetMoveTo(b[1, 0].GetPos(), -0.2f);
         Assert.True(c.IsMoveing());

@@ -174,7 +174,7 @@ public sealed class IconTests : PiecesTestBase
     [Fact]
     public void Time_bombs_start_locked_at_the_level_bomb_time()
     {
-        var board = FakeBoard.Parse("T");
+        var board = TextBoard.Parse("Q");
         board.BombTime = 2;
         var cell = board[0, 0];
         cell.SetIcon_Element(-1, -1, -1);

@@ -71,9 +71,9 @@ public sealed class MoveInfoTests : PiecesTestBase
         Assert.Equal(dir, m.GetMoveDir());
     }
 
-    private static (FakeBoard board, O_IElement element) ColumnFall()
+    private static (TextBoard board, O_IElement element) ColumnFall()
     {
-        var b = FakeBoard.Parse("J0", "_", "_", "_");
+        var b = TextBoard.Parse("J0", "_", "_", "_");
         C_Cell top = b[0, 3], c2 = b[0, 2], c1 = b[0, 1], c0 = b[0, 0];
         var e = top._element!;
         // As a drop does it: the element goes into its first target at once and falls on through the others.
