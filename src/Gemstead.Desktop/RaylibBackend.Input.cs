@@ -13,6 +13,7 @@ public sealed partial class RaylibBackend : IInputSource
     private bool _mouseWasDown;
     private bool _wasFocused = true;
     private bool _awaitRelease;
+    private bool _backPressed;
 
     public void Poll(RawInput raw)
     {
@@ -44,6 +45,6 @@ public sealed partial class RaylibBackend : IInputSource
             if (ctrl) raw.Pinch = wheel * PINCH_PER_STEP;
             else raw.Wheel = wheel;
         }
-        raw.Back = Raylib.IsKeyPressed(KeyboardKey.Escape);
+        raw.Back = _backPressed;
     }
 }

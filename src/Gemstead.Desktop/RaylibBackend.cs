@@ -33,6 +33,7 @@ public sealed partial class RaylibBackend : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(windowWidth, windowHeight, TITLE);
+        DisplayCheck.Release();
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (no display?)");
         Raylib.SetWindowMinSize(180, 320);
         if (fitScreen) FitScreen(windowWidth, windowHeight);
@@ -58,10 +59,18 @@ public sealed partial class RaylibBackend : IDisposable
     /// <summary>Seconds the last frame took, as the window measured it.</summary>
     public float FrameTime => Raylib.GetFrameTime();
 
-    /// <summary>Window housekeeping before a frame: F11, a resized window.</summary>
+    /// <summary>Window housekeeping before a frame: keys pressed since the last one, F11, a resized window.</summary>
     public void BeginFrame()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
+        // The queue keeps a tap that was pressed and released between two frames, which the key state loses.
+        _backPressed = false;
+        bool fullScreen = false;
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            if (key == (int)KeyboardKey.Escape) _backPressed = true;
+            else if (key == (int)KeyboardKey.F11) fullScreen = true;
+        }
+        if (fullScreen) ToggleFullScreen();
         SyncViewport();
     }
 

@@ -3,20 +3,19 @@ using System.Diagnostics;
 namespace Gemstead.Desktop.Tests;
 
 /// <summary>
-/// Runs the built program in a virtual display (xvfb-run). Without Xvfb the window tests are skipped, so the
-/// suite passes on a machine that has no display server to offer.
+/// Runs the built program in a virtual display of its own: Xvfb picks a free display number itself
+/// (-displayfd), so runs in parallel, of this suite or anyone else's, never share or steal a display. Without Xvfb
+/// the window tests are skipped, so the suite passes on a machine that has no display server to offer.
 /// </summary>
 public static class WindowRunner
 {
     public const int TIMEOUT_MS = 20_000;
 
-    private static readonly Lazy<string?> s_xvfbRun = new(() => FindOnPath("xvfb-run"));
-
     /// <summary>Why the window tests cannot run here, or null when they can.</summary>
     public static string? SkipReason()
     {
         if (!OperatingSystem.IsLinux()) return "the window tests use Xvfb, which needs Linux";
-        if (s_xvfbRun.Value == null || FindOnPath("Xvfb") == null)
+        if (FindOnPath("Xvfb") == null)
             return "Xvfb is not installed (apt-get install xvfb libgl1-mesa-dri); window test skipped";
         return null;
     }
@@ -41,6 +40,8 @@ public static class WindowRunner
     /// </summary>
     public static Result RunDriven(Action<Func<string, string>> drive, params string[] args)
     {
+        // Without -noreset on purpose: a bare server resets when its last client leaves, and the program has to
+        // open its window all the same.
         using var xvfb = Start(FindOnPath("Xvfb")!, "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp");
         try
         {
@@ -131,28 +132,8 @@ public static class WindowRunner
 
     private static Process Start(string exe, params string[] args) => Start(exe, args, null);
 
-    public static Result Run(params string[] args)
-    {
-        var psi = new ProcessStartInfo(s_xvfbRun.Value!)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = AppContext.BaseDirectory,
-        };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet", ProgramPath() }) psi.ArgumentList.Add(a);
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        using var p = Process.Start(psi)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(TIMEOUT_MS))
-        {
-            p.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the program did not finish within {TIMEOUT_MS / 1000} s: {string.Join(' ', args)}");
-        }
-        p.WaitForExit();
-        return new Result(p.ExitCode, stdout.Result, stderr.Result);
-    }
+    /// <summary>Runs the program on a display of its own until it quits.</summary>
+    public static Result Run(params string[] args) => RunDriven(_ => { }, args);
 
     private static string? FindOnPath(string exe)
     {

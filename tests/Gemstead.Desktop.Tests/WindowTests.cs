@@ -117,7 +117,7 @@ public class WindowTests : IDisposable
             Thread.Sleep(300);
             xdo("mouseup 1");
             Thread.Sleep(200);
-            xdo("key Escape");
+            xdo("key --delay 0 Escape");
         }, "--scene", RenderShowcase.NAME, "--window", "400x900", "--frames", "1000000", "--screenshot", shot, "--data-dir", _dir);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stdout}\n{run.Stderr}");
