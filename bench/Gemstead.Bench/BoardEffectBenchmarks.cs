@@ -17,28 +17,7 @@ public class BoardEffectBenchmarks
     private const float DT = 1f / 60f;
     private readonly Node _effects = new("effects");
     private readonly Node _root = new("board");
-    private readonly C_Cell[,] _cells = new C_Cell[N, N];
-
-    private sealed class Board : ICellBoard
-    {
-        public Node Layer = new("layer");
-        public int GetColorCnt() => 5;
-        public int GetBombTime() => 5;
-        public Node? GetLayer_Icon(O_Icon.LAYER layer) => Layer;
-        public Node? GetLayer_Cell() => Layer;
-        public Node? GetLayer_Effect() => null;
-        public bool CheckFence_DropTo(O_Cell from, O_Cell to) => true;
-        public IBoardScene? GetScene() => null;
-        public void AddClearCell(C_Cell cell) { }
-        public void AddClearJewels(int count) { }
-        public void SetSpreadStep_Element(int step) { }
-        public void SetSpreadStep_Ground(int step) { }
-        public void AddFirstLaunch(float timer, int index, int shape, int color) { }
-        public void DoLayGround(C_Cell cell) { }
-        public bool DoThrowItem(Vector2 pos) => false;
-        public bool DoThrowFlower(Vector2 pos) => false;
-        public bool CheckTreasure(C_Cell cell) => false;
-    }
+    private C_Cell[,] _cells = new C_Cell[0, 0];
 
     [GlobalSetup]
     public void Setup()
@@ -78,24 +57,10 @@ public class BoardEffectBenchmarks
         Add(O_EffectClear.INDEX.COMBO3, Vector2.Zero);
         for (int i = 0; i < 30; i++) EffectFrame();
 
-        var board = new Board();
+        var board = new OneLayerBoard(5);
         _root.AddChild(board.Layer);
-        for (int x = 0; x < N; x++)
-        for (int y = 0; y < N; y++)
-        {
-            var c = new C_Cell();
-            c.SetHost(board);
-            c.SetPosIdx(new Index2d(x, y));
-            c.SetPos(new Vector2(x - 4, y - 4));
-            c.SetIcon_Base(y == N - 1 ? 2 : 0, 0, 0);
-            _cells[x, y] = c;
-        }
-        for (int x = 0; x < N; x++)
-        for (int y = 0; y + 1 < N; y++)
-        {
-            _cells[x, y].AddIn(_cells[x, y + 1], true);
-            _cells[x, y + 1].AddOut(_cells[x, y], true);
-        }
+        _cells = board.CreateCells(N, N, new Vector2(-4, -4), launchersOnTop: true);
+        LooseCellBoard.LinkColumns(_cells);
         Refill();
     }
 

@@ -15,30 +15,9 @@ namespace Gemstead.Bench;
 public class PiecesBenchmarks
 {
     private const int N = 9;
-    private readonly C_Cell[,] _cells = new C_Cell[N, N];
+    private C_Cell[,] _cells = new C_Cell[0, 0];
     private readonly O_IElement[] _elements = new O_IElement[N * N];
     private readonly Node _root = new("board");
-
-    private sealed class Board : ICellBoard
-    {
-        public Node Layer = new("layer");
-        public int GetColorCnt() => 6;
-        public int GetBombTime() => 5;
-        public Node? GetLayer_Icon(O_Icon.LAYER layer) => Layer;
-        public Node? GetLayer_Cell() => Layer;
-        public Node? GetLayer_Effect() => null;
-        public bool CheckFence_DropTo(O_Cell from, O_Cell to) => true;
-        public IBoardScene? GetScene() => null;
-        public void AddClearCell(C_Cell cell) { }
-        public void AddClearJewels(int count) { }
-        public void SetSpreadStep_Element(int step) { }
-        public void SetSpreadStep_Ground(int step) { }
-        public void AddFirstLaunch(float timer, int index, int shape, int color) { }
-        public void DoLayGround(C_Cell cell) { }
-        public bool DoThrowItem(Vector2 pos) => false;
-        public bool DoThrowFlower(Vector2 pos) => false;
-        public bool CheckTreasure(C_Cell cell) => false;
-    }
 
     [GlobalSetup]
     public void Setup()
@@ -48,18 +27,14 @@ public class PiecesBenchmarks
         {
             new O_Icon.Data { _fn = "jewel", _shapeCnt = 1, _colorCnt = 6, _moveFlag = 1, _swapFlag = 1, _matchGroup = 1, _clearFlag = 1 },
         });
-        var board = new Board();
+        var board = new OneLayerBoard(6);
         _root.AddChild(board.Layer);
+        _cells = board.CreateCells(N, N, new Vector2(-4, -4), launchersOnTop: false);
         for (int x = 0; x < N; x++)
         for (int y = 0; y < N; y++)
         {
-            var c = new C_Cell();
-            c.SetHost(board);
-            c.SetPosIdx(new Index2d(x, y));
-            c.SetPos(new Vector2(x - 4, y - 4));
-            c.SetIcon_Base(0, 0, 0);
+            var c = _cells[x, y];
             c.SetIcon_Element(0, 0, (x + y) % 6);
-            _cells[x, y] = c;
             _elements[x * N + y] = c._element!;
         }
         FallAll();

@@ -78,17 +78,7 @@ public sealed class TextBoard : ICellBoard
                 Fill(cell, token);
             }
         }
-        for (int x = 0; x < w; x++)
-        {
-            for (int y = 0; y + 1 < h; y++)
-            {
-                var below = board.Cells[x, y];
-                var above = board.Cells[x, y + 1];
-                if (below == null || above == null) continue;
-                below.AddIn(above, true);
-                above.AddOut(below, true);
-            }
-        }
+        LooseCellBoard.LinkColumns(board.Cells);
         return board;
     }
 

@@ -43,7 +43,7 @@ public static class PiecesShowcase
     }
 
     /// <summary>The small board the pieces live on, and the calls cells make of it.</summary>
-    public sealed class Board : ICellBoard
+    public sealed class Board : LooseCellBoard
     {
         public readonly Node Root = new("board") { Scale = CELL_SIZE, Y = -40f };
         public readonly Node Floor;
@@ -51,39 +51,26 @@ public static class PiecesShowcase
         public readonly Node Effects;
         public readonly Node Floats;
         private readonly Node[] _layers = new Node[(int)O_Icon.LAYER._COUNT_];
-        public readonly C_Cell[,] _cells = new C_Cell[W, H];
+        public readonly C_Cell[,] _cells;
 
-        public Board()
+        public Board() : base(5)
         {
             Floor = Layer("floor");
             Cells = Layer("cells");
             for (int l = 0; l < _layers.Length; l++) _layers[l] = Layer(((O_Icon.LAYER)l).ToString());
             Effects = Layer("effects");
             Floats = Layer("floats");
+            _cells = CreateCells(W, H, GetPos(0, 0), launchersOnTop: true);
             for (int x = 0; x < W; x++)
             {
                 for (int y = 0; y < H; y++)
                 {
-                    var c = new C_Cell();
-                    c.SetHost(this);
-                    c.SetPosIdx(new Index2d(x, y));
-                    c.SetPos(GetPos(x, y));
-                    bool launcher = y == H - 1;
-                    c.SetIcon_Base(launcher ? (int)O_IBase.INDEX.LAUNCH : (int)O_IBase.INDEX.NORMAL, 0, 0);
-                    if (x != COLUMN) c.SetIconRdm_Element((int)O_IElement.INDEX.ICON, 0, -1);
-                    _cells[x, y] = c;
+                    if (x != COLUMN) _cells[x, y].SetIconRdm_Element((int)O_IElement.INDEX.ICON, 0, -1);
                     var tile = C_CellBg.Create(Floor, GetPos(x, y), C_CellBg.INDEX.BG);
                     if (((x + y) & 1) != 0) tile.Tint = Color4.FromBytes(0xd9, 0xdc, 0xf5);
                 }
             }
-            for (int x = 0; x < W; x++)
-            {
-                for (int y = 0; y + 1 < H; y++)
-                {
-                    _cells[x, y].AddIn(_cells[x, y + 1], true);
-                    _cells[x, y + 1].AddOut(_cells[x, y], true);
-                }
-            }
+            LinkColumns(_cells);
         }
 
         public static Vector2 GetPos(int x, int y) => new(x - (W - 1) * 0.5f, y - (H - 1) * 0.5f);
@@ -95,22 +82,9 @@ public static class PiecesShowcase
             return n;
         }
 
-        public int GetColorCnt() => 5;
-        public int GetBombTime() => 5;
-        public Node? GetLayer_Icon(O_Icon.LAYER layer) => _layers[(int)layer];
-        public Node? GetLayer_Cell() => Cells;
-        public Node? GetLayer_Effect() => Effects;
-        public bool CheckFence_DropTo(O_Cell from, O_Cell to) => true;
-        public IBoardScene? GetScene() => null;
-        public void AddClearCell(C_Cell cell) { }
-        public void AddClearJewels(int count) { }
-        public void SetSpreadStep_Element(int step) { }
-        public void SetSpreadStep_Ground(int step) { }
-        public void AddFirstLaunch(float timer, int index, int shape, int color) { }
-        public void DoLayGround(C_Cell cell) { }
-        public bool DoThrowItem(Vector2 pos) => false;
-        public bool DoThrowFlower(Vector2 pos) => false;
-        public bool CheckTreasure(C_Cell cell) => false;
+        public override Node? GetLayer_Icon(O_Icon.LAYER layer) => _layers[(int)layer];
+        public override Node? GetLayer_Cell() => Cells;
+        public override Node? GetLayer_Effect() => Effects;
     }
 
     /// <summary>Runs the rounds: fill the column, rest, fire the line piece, and again.</summary>
