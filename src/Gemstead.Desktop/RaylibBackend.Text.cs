@@ -87,7 +87,23 @@ public sealed partial class RaylibBackend
     {
         if (string.IsNullOrEmpty(c.Text) || c.FontSize <= 0f) return;
         var lines = Layout(c.Text, c.FontSize, c.Width, c.Wrap);
+        if (c.Outline.A > 0f && c.OutlineWidth > 0f) DrawOutline(in c, lines);
         DrawLines(in c, lines, c.FontSize, c.Align, ToColor(c.Color));
+    }
+
+    private static readonly Vector2[] s_outlineDirections =
+    {
+        new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f),
+        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
+    };
+
+    // The glyphs drawn eight times around their place in the outline colour, under the text itself; the canvas
+    // is drawn at one pixel per canvas unit, so the width is already in pixels.
+    private void DrawOutline(in DrawCommand c, string[] lines)
+    {
+        var color = ToColor(c.Outline);
+        foreach (var d in s_outlineDirections)
+            DrawLines(in c, lines, c.FontSize, c.Align, color, d * c.OutlineWidth);
     }
 
     private void DrawPlaceholderName(in DrawCommand c)
@@ -101,7 +117,8 @@ public sealed partial class RaylibBackend
     }
 
     // Lines centred as a block in the command's box; each line starts at its aligned left edge.
-    private void DrawLines(in DrawCommand c, string[] lines, float fontSize, TextAlign align, Color color)
+    private void DrawLines(in DrawCommand c, string[] lines, float fontSize, TextAlign align, Color color,
+        Vector2 pixelOffset = default)
     {
         c.Transform.Decompose(out _, out float rotation, out _, out float scaleY);
         float scale = MathF.Abs(scaleY);
@@ -120,7 +137,7 @@ public sealed partial class RaylibBackend
                 TextAlign.Right => left + c.Width - w,
                 _ => left + (c.Width - w) * 0.5f,
             };
-            var at = ToPixels(c.Transform.Apply(new Vector2(x, top - i * fontSize)));
+            var at = ToPixels(c.Transform.Apply(new Vector2(x, top - i * fontSize))) + pixelOffset;
             Raylib.DrawTextPro(_font, line, at, Vector2.Zero, -rotation, fontSize * scale,
                 fontSize * SPACING * scale, color);
         }

@@ -186,14 +186,20 @@ public sealed class IconTests : PiecesTestBase
         Assert.Equal(2, bomb._bombTimerVal);
         bomb.UnlockBombTimer();
         Assert.True(bomb.AddBombTimer(-1));
+        // The player reads the count off the bomb itself.
+        var dial = Assert.IsType<TextView>(bomb._timerShow);
+        Assert.True(dial.Active);
+        Assert.Equal("1", dial.Text);
         Assert.False(bomb.AddBombTimer(-5));
         Assert.Equal(0, bomb._bombTimerVal);
+        Assert.Equal("0", dial.Text);
 
         var jewel = Element(O_IElement.INDEX.ICON, 0, 0);
         jewel.UnlockBombTimer();
         Assert.True(jewel.AddBombTimer(-1));
         Assert.True(jewel.SetBombTimer(-4));
         Assert.Equal(0, jewel._bombTimerVal);
+        Assert.Null(jewel._timerShow);
     }
 
     [Fact]

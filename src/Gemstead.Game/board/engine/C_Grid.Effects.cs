@@ -62,7 +62,7 @@ public partial class C_Grid
                 Music.Play(Music.INDEX.EF13_BOOM_7);
                 break;
             case C_Cell.EFFECT.BOMB_ALL:
-                hits += HitBox(cell, 8, 16, 1.7f, 0.05f);
+                hits += HitBox(cell, 8, 16, ClearEffectLooks.BOOM_ALL_WAIT, ClearEffectLooks.BOOM_ALL_STEP);
                 SetFence_Die_All();
                 AddClearEffect(O_EffectClear.INDEX.BOOM_ALL, cell, -1f);
                 Music.Play(Music.INDEX.EF14_BOOM_ALL);

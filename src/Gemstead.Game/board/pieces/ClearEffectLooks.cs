@@ -12,6 +12,7 @@ public static class ClearEffectLooks
 {
     public static readonly string[] s_comboWords = { "Good", "Great", "Excellent", "Amazing", "Unbelievable" };
     public const string WORD_ARRANGE = "Shuffle";
+    public static readonly Color4 WORD_OUTLINE = Color4.FromBytes(40, 20, 60);
 
     private static readonly Color4[] s_comboColors =
     {
@@ -36,6 +37,13 @@ public static class ClearEffectLooks
         O_EffectClear.INDEX.BOOM_ALL => 11f,
         _ => 0f,
     };
+
+    /// <summary>
+    /// Seconds between two colour clearers meeting and the first cells of their whole-board blast breaking; the
+    /// blast then spreads one cell further every <see cref="BOOM_ALL_STEP"/>.
+    /// </summary>
+    public const float BOOM_ALL_WAIT = 1.7f;
+    public const float BOOM_ALL_STEP = 0.05f;
 
     /// <summary>Half the board's width and height: a line sweep reaches the board's edges and no further.</summary>
     public const float BOARD_HALF = 4.5f;
@@ -73,11 +81,17 @@ public static class ClearEffectLooks
                     _c = LookParts.Sprite(n, LookParts.SPRITE_ARROW, 0.7f, 0.7f, Color4.White);
                     _c.Rotation = 180f;
                     break;
+                case O_EffectClear.INDEX.BOOM_ALL:
+                    _size = GetBoomSize(_eff._index);
+                    _c = LookParts.Sprite(n, LookParts.SPRITE_GLOW, _size, _size, new Color4(1f, 0.9f, 0.7f));
+                    _a = LookParts.Sprite(n, LookParts.SPRITE_GLOW, 1.5f, 1.5f, Color4.White);
+                    _b = LookParts.Sprite(n, LookParts.SPRITE_RING, 1f, 1f, new Color4(1f, 0.95f, 0.8f));
+                    _sparks = LookParts.SparkBurst(n, 1.2f, new Color4(1f, 0.9f, 0.7f));
+                    break;
                 case O_EffectClear.INDEX.BOOM_1x1:
                 case O_EffectClear.INDEX.BOOM_3x3:
                 case O_EffectClear.INDEX.BOOM_5x5:
                 case O_EffectClear.INDEX.BOOM_7x7:
-                case O_EffectClear.INDEX.BOOM_ALL:
                     _size = GetBoomSize(_eff._index);
                     _a = LookParts.Sprite(n, LookParts.SPRITE_GLOW, _size, _size, new Color4(1f, 0.8f, 0.4f));
                     _b = LookParts.Sprite(n, LookParts.SPRITE_RING, 1f, 1f, new Color4(1f, 0.9f, 0.6f));
@@ -110,6 +124,9 @@ public static class ClearEffectLooks
                         Width = 8f,
                         Height = 1.4f,
                         Tint = s_comboColors[Math.Clamp(k, 0, s_comboColors.Length - 1)],
+                        // The word stands over a busy board of bright pieces; a dark rim keeps it readable.
+                        Outline = WORD_OUTLINE,
+                        OutlineWidth = 4f,
                     };
                     n.AddChild(_text);
                     break;
@@ -148,11 +165,13 @@ public static class ClearEffectLooks
                     _b.Opacity = _c.Opacity = 1f - LookParts.Ramp(t, 0.25f, 0.4f);
                     break;
                 }
+                case O_EffectClear.INDEX.BOOM_ALL:
+                    ApplyBoomAll(t);
+                    break;
                 case O_EffectClear.INDEX.BOOM_1x1:
                 case O_EffectClear.INDEX.BOOM_3x3:
                 case O_EffectClear.INDEX.BOOM_5x5:
                 case O_EffectClear.INDEX.BOOM_7x7:
-                case O_EffectClear.INDEX.BOOM_ALL:
                 {
                     _a!.Opacity = 0.9f * (1f - LookParts.Ramp(t, 0.05f, 0.25f));
                     _a.Scale = 0.6f + 0.4f * LookParts.EaseOut(LookParts.Ramp(t, 0f, 0.1f));
@@ -199,6 +218,25 @@ public static class ClearEffectLooks
                     _text.Opacity = 1f - LookParts.Ramp(t, 1f, 1.4f);
                     break;
             }
+        }
+
+        // The whole-board blast waits before it breaks anything; the look fills that wait with a charge that
+        // swells and pulses at the meeting point, then a ring runs out with the breaking cells.
+        private void ApplyBoomAll(float t)
+        {
+            float charge = LookParts.Ramp(t, 0f, BOOM_ALL_WAIT);
+            float pulse = 0.5f + 0.5f * MathF.Sin(t * 14f);
+            float release = LookParts.Ramp(t, BOOM_ALL_WAIT, BOOM_ALL_WAIT + 0.35f);
+            _a!.Scale = (1f + 3.5f * charge + 0.4f * pulse) * (1f + 1.5f * release);
+            var hue = Rainbow(t * 0.9f);
+            _a.Tint = new Color4(0.45f + 0.55f * hue.R, 0.45f + 0.55f * hue.G, 0.45f + 0.55f * hue.B);
+            _a.Opacity = (0.75f + 0.25f * pulse) * LookParts.Ramp(t, 0f, 0.1f) * (1f - release);
+            _c!.Opacity = (0.15f + 0.45f * charge) * (1f - LookParts.Ramp(t, BOOM_ALL_WAIT + 0.2f, BOOM_ALL_WAIT + 0.8f));
+            float wave = MathF.Max(0f, t - BOOM_ALL_WAIT) / BOOM_ALL_STEP;
+            _b!.Scale = t < BOOM_ALL_WAIT ? 0.9f + 0.5f * pulse : MathF.Min(1f + 2f * wave, _size + 0.5f);
+            _b.Opacity = t < BOOM_ALL_WAIT
+                ? 0.6f * charge
+                : 1f - LookParts.Ramp(t, BOOM_ALL_WAIT + 0.35f, BOOM_ALL_WAIT + 0.7f);
         }
 
         private static Color4 Rainbow(float t)

@@ -42,6 +42,8 @@ public class O_FloatNum : Node
             Width = 3f,
             Height = 1f,
             Tint = color,
+            Outline = ClearEffectLooks.WORD_OUTLINE,
+            OutlineWidth = 2.5f,
         };
         f.AddChild(f._text);
         layer.AddChild(f);

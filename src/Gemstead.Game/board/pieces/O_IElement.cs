@@ -1,3 +1,4 @@
+using System.Numerics;
 using Gemstead.Engine;
 
 namespace Gemstead.Board.Pieces;
@@ -82,6 +83,7 @@ public partial class O_IElement : O_Icon
     public override void SetIndex(int index, Data data)
     {
         base.SetIndex(index, data);
+        if (!HasBombTimer() && _timerShow != null) _timerShow.Active = false;
         InitBombTimer();
         SetElfNum(ELF_NUM_DEFAULT);
     }
@@ -173,9 +175,29 @@ public partial class O_IElement : O_Icon
 
     private void ShowBombTimer()
     {
-        if (_timerShow == null) return;
+        // A template may bring its own counter display; without one the count is written on the bomb's dial.
+        _timerShow ??= AddTimerText();
         _timerShow.Active = true;
         if (_timerShow is TextView text) text.Text = _bombTimerVal.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    public static readonly Vector2 TIMER_TEXT_POS = new(0f, -0.06f);
+
+    private TextView AddTimerText()
+    {
+        var text = new TextView(TIMER_SHOW, "")
+        {
+            FontSize = 0.42f,
+            Width = 0.8f,
+            Height = 0.5f,
+            Position = TIMER_TEXT_POS,
+            Z = -0.1f,
+            Tint = Color4.White,
+            Outline = Color4.FromBytes(40, 20, 60),
+            OutlineWidth = 2f,
+        };
+        _view.AddChild(text);
+        return text;
     }
 
     // ---- elf cage ----
