@@ -55,9 +55,9 @@ public static class Tools
     /// <summary>Loads name_ske (scale 0.01) and name_tex; true when both loaded.</summary>
     public static bool ResourcesLoadArmature_DB(string name)
     {
-        bool data = Skeletons.LoadData(name + "_ske", 0.01f);
-        bool atlas = Skeletons.LoadAtlas(name + "_tex", 1f);
-        return data && atlas;
+        // Without skeleton data the atlas is of no use: do not ask for (and log the lack of) its picture.
+        if (!Skeletons.LoadData(name + "_ske", 0.01f)) return false;
+        return Skeletons.LoadAtlas(name + "_tex", 1f);
     }
 
     /// <summary>Position of that finger in this frame's touches, or -1.</summary>
