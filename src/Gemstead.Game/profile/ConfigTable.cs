@@ -19,6 +19,14 @@ public static class ConfigTable
         }
     }
 
+    /// <summary>The rows held in <paramref name="rows"/>, read into it from the resource on first use.</summary>
+    public static List<T> LoadOnce<T>(ref List<T>? rows, string name, Func<File, T> readRow) =>
+        rows ??= Load(name, readRow);
+
+    /// <summary>Row <paramref name="index"/>, or null outside the table.</summary>
+    public static T? RowAt<T>(List<T> rows, int index) where T : class =>
+        (uint)index < (uint)rows.Count ? rows[index] : null;
+
     /// <summary>Reads rows while data is left; a row that runs past the end is dropped.</summary>
     public static List<T> ReadRows<T>(File file, Func<File, T> readRow)
     {

@@ -77,25 +77,16 @@ public static class SDAchi
 
     // ---- table ----
 
-    public static void LoadDatas()
-    {
-        s_datas ??= ConfigTable.Load(TABLE_NAME, Data.Read);
-    }
+    public static void LoadDatas() => Datas();
+
+    private static List<Data> Datas() => ConfigTable.LoadOnce(ref s_datas, TABLE_NAME, Data.Read);
 
     public static void SetDatas(List<Data>? datas) => s_datas = datas;
 
     /// <summary>Rows the list popup shows.</summary>
-    public static int GetDataCnt()
-    {
-        LoadDatas();
-        return Math.Max(0, s_datas!.Count - TABLE_SPARE_ROWS);
-    }
+    public static int GetDataCnt() => Math.Max(0, Datas().Count - TABLE_SPARE_ROWS);
 
-    public static Data? GetData(int index)
-    {
-        LoadDatas();
-        return (uint)index < (uint)s_datas!.Count ? s_datas[index] : null;
-    }
+    public static Data? GetData(int index) => ConfigTable.RowAt(Datas(), index);
 
     // ---- counters ----
 

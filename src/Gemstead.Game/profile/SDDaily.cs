@@ -71,24 +71,15 @@ public static class SDDaily
 
     // ---- table ----
 
-    public static void LoadDatas()
-    {
-        s_datas ??= ConfigTable.Load(TABLE_NAME, Data.Read);
-    }
+    public static void LoadDatas() => Datas();
+
+    private static List<Data> Datas() => ConfigTable.LoadOnce(ref s_datas, TABLE_NAME, Data.Read);
 
     public static void SetDatas(List<Data>? datas) => s_datas = datas;
 
-    public static int GetDataCnt()
-    {
-        LoadDatas();
-        return s_datas!.Count;
-    }
+    public static int GetDataCnt() => Datas().Count;
 
-    public static Data? GetData(int index)
-    {
-        LoadDatas();
-        return (uint)index < (uint)s_datas!.Count ? s_datas[index] : null;
-    }
+    public static Data? GetData(int index) => ConfigTable.RowAt(Datas(), index);
 
     // ---- counters ----
 

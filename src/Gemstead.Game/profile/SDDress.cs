@@ -41,8 +41,7 @@ public static class SDDress
 
     public static void Init()
     {
-        LoadDatas();
-        var datas = s_datas!;
+        var datas = Datas();
         if (_states.Length != datas.Count) _states = new int[datas.Count];
         for (var i = 0; i < datas.Count; i++)
         {
@@ -71,24 +70,15 @@ public static class SDDress
 
     // ---- table ----
 
-    public static void LoadDatas()
-    {
-        s_datas ??= ConfigTable.Load(TABLE_NAME, Data.Read);
-    }
+    public static void LoadDatas() => Datas();
+
+    private static List<Data> Datas() => ConfigTable.LoadOnce(ref s_datas, TABLE_NAME, Data.Read);
 
     public static void SetDatas(List<Data>? datas) => s_datas = datas;
 
-    public static int GetDataCnt()
-    {
-        LoadDatas();
-        return s_datas!.Count;
-    }
+    public static int GetDataCnt() => Datas().Count;
 
-    public static Data? GetData(int i)
-    {
-        LoadDatas();
-        return (uint)i < (uint)s_datas!.Count ? s_datas[i] : null;
-    }
+    public static Data? GetData(int i) => ConfigTable.RowAt(Datas(), i);
 
     // ---- unlocking ----
 
@@ -133,8 +123,7 @@ public static class SDDress
     /// <summary>Unlocks every level dress whose level number is at most <paramref name="lv"/>.</summary>
     public static void CheckUnlockByLv(int lv)
     {
-        LoadDatas();
-        var datas = s_datas!;
+        var datas = Datas();
         for (var i = 0; i < datas.Count && i < _states.Length; i++)
         {
             if (datas[i]._type == (int)TYPE.BY_LEVEL && datas[i]._price <= lv) SetUnlocked_New(i);

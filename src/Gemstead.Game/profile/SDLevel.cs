@@ -86,25 +86,19 @@ public static class SDLevel
 
     // ---- level table ----
 
-    public static void LoadDatas()
-    {
-        s_datas ??= ConfigTable.Load(TABLE_NAME, Data.Read);
-    }
+    public static void LoadDatas() => Datas();
+
+    private static List<Data> Datas() => ConfigTable.LoadOnce(ref s_datas, TABLE_NAME, Data.Read);
 
     /// <summary>Replaces the table (a table built in memory, or null to read the packaged one again on next use).</summary>
     public static void SetDatas(List<Data>? datas) => s_datas = datas;
 
-    public static int GetLevelCnt()
-    {
-        LoadDatas();
-        return s_datas!.Count;
-    }
+    public static int GetLevelCnt() => Datas().Count;
 
     /// <summary>The row of <paramref name="level"/>, clamped into the table.</summary>
     public static Data GetLevelData(int level)
     {
-        LoadDatas();
-        var datas = s_datas!;
+        var datas = Datas();
         if (datas.Count == 0) throw new InvalidOperationException($"the level table \"{TABLE_NAME}\" is missing or empty");
         return datas[Math.Clamp(level, 0, datas.Count - 1)];
     }
