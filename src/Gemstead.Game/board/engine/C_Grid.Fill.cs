@@ -9,33 +9,26 @@ public partial class C_Grid
     public bool CheckFill()
     {
         bool settled = true;
-        for (int x = _xMin; x <= _xMax; x++)
+        var cells = _scanCells;
+        for (int i = 0; i < cells.Length; i++)
         {
-            for (int y = _yMin; y <= _yMax; y++)
-            {
-                var c = GetCell(x, y);
-                if (c == null) continue;
-                if (!c.IsReady()) settled = false;
-                c._fillFlag = 0;
-            }
+            var c = cells[i];
+            if (!c.IsReady()) settled = false;
+            c._fillFlag = 0;
         }
-        for (int x = _xMin; x <= _xMax; x++)
+        for (int i = 0; i < cells.Length; i++)
         {
-            for (int y = _yMin; y <= _yMax; y++)
+            var c = cells[i];
+            var b = c._base;
+            if (b != null && b.IsLaunch())
             {
-                var c = GetCell(x, y);
-                if (c == null) continue;
-                var b = c._base;
-                if (b != null && b.IsLaunch())
-                {
-                    if (CheckFill_Launch(c)) settled = false;
-                }
-                else if (b != null && b.IsCollect())
-                {
-                    if (CheckFill_Collect(c)) settled = false;
-                }
-                if (c.IsMoveable() && c.CheckDrop_Normal()) settled = false;
+                if (CheckFill_Launch(c)) settled = false;
             }
+            else if (b != null && b.IsCollect())
+            {
+                if (CheckFill_Collect(c)) settled = false;
+            }
+            if (c.IsMoveable() && c.CheckDrop_Normal()) settled = false;
         }
         return settled;
     }

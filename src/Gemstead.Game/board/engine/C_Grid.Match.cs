@@ -137,24 +137,10 @@ public partial class C_Grid
     public bool CheckClear_Fill()
     {
         bool any = false;
-        for (int pass = 0; pass < 3; pass++)
-        {
-            for (int x = _xMin; x <= _xMax; x++)
-            {
-                for (int y = _yMin; y <= _yMax; y++)
-                {
-                    var c = GetCell(x, y);
-                    if (c == null) continue;
-                    bool r = pass switch
-                    {
-                        0 => CheckMatch_Fill_Colorful(c),
-                        1 => CheckMatch_Fill_Bomb(c),
-                        _ => CheckMatch_Fill_HV(c),
-                    };
-                    any |= r;
-                }
-            }
-        }
+        var cells = _scanCells;
+        for (int i = 0; i < cells.Length; i++) any |= CheckMatch_Fill_Colorful(cells[i]);
+        for (int i = 0; i < cells.Length; i++) any |= CheckMatch_Fill_Bomb(cells[i]);
+        for (int i = 0; i < cells.Length; i++) any |= CheckMatch_Fill_HV(cells[i]);
         return any;
     }
 

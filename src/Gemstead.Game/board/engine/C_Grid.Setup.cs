@@ -35,6 +35,8 @@ public partial class C_Grid
             }
         }
 
+        BuildScanCells();
+
         // 3: links.
         foreach (var dir in cfg._dirs)
         {

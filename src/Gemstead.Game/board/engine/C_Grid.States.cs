@@ -76,14 +76,11 @@ public partial class C_Grid
         taken.Clear();
 
         if (_throwItemCnt > 0) return;
-        for (int x = _xMin; x <= _xMax; x++)
+        var cells = _scanCells;
+        for (int i = 0; i < cells.Length; i++)
         {
-            for (int y = _yMin; y <= _yMax; y++)
-            {
-                var c = GetCell(x, y);
-                if (c == null) continue;
-                if (!c.IsReady() || c._clearBgLightTimer > 0f) return;
-            }
+            var c = cells[i];
+            if (!c.IsReady() || c._clearBgLightTimer > 0f) return;
         }
         _state = STATE.FILL;
     }

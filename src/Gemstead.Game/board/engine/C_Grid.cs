@@ -167,15 +167,28 @@ public partial class C_Grid
 
     public void UpdateCells(float dt)
     {
+        var cells = _scanCells;
+        for (int i = 0; i < cells.Length; i++) cells[i].UpdateState(dt);
+    }
+
+    /// <summary>
+    /// The existing cells in scan order (x outer, y inner, from the bottom), made once when the board is built: the
+    /// passes that run every frame walk it instead of looking up all 81 positions.
+    /// </summary>
+    public C_Cell[] _scanCells = Array.Empty<C_Cell>();
+
+    private void BuildScanCells()
+    {
+        int n = 0;
         for (int x = _xMin; x <= _xMax; x++)
-        {
             for (int y = _yMin; y <= _yMax; y++)
-            {
-                var c = _cells[x, y];
-                if (c == null) continue;
-                c.UpdateState(dt);
-            }
-        }
+                if (GetCell(x, y) != null) n++;
+        var cells = new C_Cell[n];
+        int i = 0;
+        for (int x = _xMin; x <= _xMax; x++)
+            for (int y = _yMin; y <= _yMax; y++)
+                if (GetCell(x, y) is { } c) cells[i++] = c;
+        _scanCells = cells;
     }
 
     /// <summary>The board's own frame step, in the order the rules rely on.</summary>
