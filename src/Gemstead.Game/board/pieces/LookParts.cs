@@ -47,22 +47,19 @@ public static class LookParts
     }
 
     /// <summary>A sparkle burst scattered over a circle of the given radius.</summary>
-    public static ParticleNode SparkBurst(Node parent, float radius, Color4 color)
-    {
-        s_sparkBurst ??= MakeSparkBurst();
-        var p = Particles.Create(s_sparkBurst);
-        if (p.Main != null) p.Main.ShapeLength = radius;
-        p.Tint = color;
-        parent.AddChild(p);
-        return p;
-    }
+    public static ParticleNode SparkBurst(Node parent, float radius, Color4 color) =>
+        Emit(parent, s_sparkBurst ??= MakeSparkBurst(), radius, color);
 
     /// <summary>Sparks along a segment on the local +y axis (the main system is stretched by its owner).</summary>
-    public static ParticleNode BoltSparks(Node parent, float length)
+    public static ParticleNode BoltSparks(Node parent, float length) =>
+        Emit(parent, s_boltSparks ??= MakeBoltSparks(), length, null);
+
+    // The definitions here are built once and sized per use through the main system's shape.
+    private static ParticleNode Emit(Node parent, ParticleDef def, float shapeLength, Color4? tint)
     {
-        s_boltSparks ??= MakeBoltSparks();
-        var p = Particles.Create(s_boltSparks);
-        if (p.Main != null) p.Main.ShapeLength = length;
+        var p = Particles.Create(def);
+        if (p.Main != null) p.Main.ShapeLength = shapeLength;
+        if (tint is { } t) p.Tint = t;
         parent.AddChild(p);
         return p;
     }
