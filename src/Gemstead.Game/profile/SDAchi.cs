@@ -53,15 +53,17 @@ public static class SDAchi
     // An achievement without a table row can never be completed, so it can never pay.
     private static readonly Data s_missing = new() { _dst_c = int.MaxValue };
 
-    public static readonly int[] _values = new int[(int)INDEX._COUNT_];
-    public static readonly int[] _levels = new int[(int)INDEX._COUNT_];
+    private static readonly ClaimCounters s_counters =
+        new((int)INDEX._COUNT_, GetDst, GetDst_Max, GetRwd, IsFinished, Save);
+
+    public static readonly int[] _values = s_counters.Values;
+    public static readonly int[] _levels = s_counters.Levels;
     public static List<Data>? s_datas;
 
     public static void Init()
     {
         LoadDatas();
-        Array.Clear(_values);
-        Array.Clear(_levels);
+        s_counters.Clear();
     }
 
     public static void Load()
@@ -69,11 +71,11 @@ public static class SDAchi
         var r = SaveFile.OpenRead(save_fn);
         if (r == null) return;
         r.ReadInt();
-        ReadPairs(r, r.ReadInt(), _values, _levels);
+        s_counters.Read(r);
         if (!r.Finish()) Init();
     }
 
-    public static bool Save() => SaveFile.Write(save_fn, static f => WritePairs(f, VERSION, _values, _levels));
+    public static bool Save() => SaveFile.Write(save_fn, static f => s_counters.Write(f, VERSION));
 
     // ---- table ----
 
@@ -92,38 +94,24 @@ public static class SDAchi
 
     public static int GetValue(INDEX index) => GetValue((int)index);
 
-    public static int GetValue(int index) => InRange(index) ? _values[index] : 0;
+    public static int GetValue(int index) => s_counters.GetValue(index);
 
     public static int GetLevel(INDEX index) => GetLevel((int)index);
 
-    public static int GetLevel(int index) => InRange(index) ? _levels[index] : 0;
+    public static int GetLevel(int index) => s_counters.GetLevel(index);
 
     public static void SetValue(INDEX index, int val) => SetValue((int)index, val);
 
     /// <summary>The counter stops at the goal of the last level.</summary>
-    public static void SetValue(int index, int val)
-    {
-        if (!InRange(index)) return;
-        _values[index] = Math.Min(val, GetDst_Max(index));
-        Save();
-    }
+    public static void SetValue(int index, int val) => s_counters.SetValue(index, val);
 
     public static void AddValue(INDEX index, int val) => AddValue((int)index, val);
 
-    public static void AddValue(int index, int val)
-    {
-        if (!InRange(index)) return;
-        SetValue(index, ClampToInt((long)_values[index] + val));
-    }
+    public static void AddValue(int index, int val) => s_counters.AddValue(index, val);
 
     public static void AddLevel(INDEX index, int lv) => AddLevel((int)index, lv);
 
-    public static void AddLevel(int index, int lv)
-    {
-        if (!InRange(index)) return;
-        _levels[index] += lv;
-        Save();
-    }
+    public static void AddLevel(int index, int lv) => s_counters.AddLevel(index, lv);
 
     // ---- ladder ----
 
@@ -158,38 +146,23 @@ public static class SDAchi
 
     public static bool IsComplete(INDEX index) => IsComplete((int)index);
 
-    public static bool IsComplete(int index) => InRange(index) && _values[index] >= GetDst(index);
+    public static bool IsComplete(int index) => s_counters.IsComplete(index);
 
     public static bool IsFinished(INDEX index) => IsFinished((int)index);
 
     public static bool IsFinished(int index)
     {
-        if (!InRange(index)) return false;
+        if (!s_counters.InRange(index)) return false;
         var lvMax = Row(index)._lvMax;
         return lvMax > 0 && _levels[index] >= lvMax;
     }
 
-    public static bool HasComplete()
-    {
-        for (var i = 0; i < _values.Length; i++)
-        {
-            if (IsComplete(i) && !IsFinished(i)) return true;
-        }
-        return false;
-    }
+    public static bool HasComplete() => s_counters.HasComplete();
 
     public static bool DoComplete(INDEX index) => DoComplete((int)index);
 
     /// <summary>Pays the current level's reward and climbs one level; refuses a goal not reached or a finished ladder.</summary>
-    public static bool DoComplete(int index)
-    {
-        if (!IsComplete(index) || IsFinished(index)) return false;
-        SDBase.AddMoney(SDBase.MONEY.GOLD, GetRwd(index), true);
-        AddLevel(index, 1);
-        return true;
-    }
-
-    private static bool InRange(int index) => (uint)index < (uint)_values.Length;
+    public static bool DoComplete(int index) => s_counters.DoComplete(index);
 
     private static Data Row(int index) => GetData(index) ?? s_missing;
 
@@ -203,32 +176,6 @@ public static class SDAchi
     internal static int Quadratic(int a, int b, int c, int lv)
     {
         long x = lv;
-        return ClampToInt(a * x * x + b * x + c);
-    }
-
-    internal static int ClampToInt(long v) => v > int.MaxValue ? int.MaxValue : v < int.MinValue ? int.MinValue : (int)v;
-
-    internal static void ReadPairs(SaveReader r, int count, int[] values, int[] levels)
-    {
-        var pairs = new int[2];
-        for (var i = 0; i < count; i++)
-        {
-            r.ReadInts(2, pairs);
-            if (r.IsShort) return;
-            if (i >= values.Length) continue;
-            values[i] = pairs[0];
-            levels[i] = pairs[1];
-        }
-    }
-
-    internal static void WritePairs(File f, int version, int[] values, int[] levels)
-    {
-        f.WriteInt(version);
-        f.WriteInt(values.Length);
-        for (var i = 0; i < values.Length; i++)
-        {
-            f.WriteInt(values[i]);
-            f.WriteInt(levels[i]);
-        }
+        return ClaimCounters.ClampToInt(a * x * x + b * x + c);
     }
 }

@@ -36,16 +36,19 @@ public static class SDDaily
     // A task without a table row can never be completed, so it can never pay.
     private static readonly Data s_missing = new() { _dst = int.MaxValue };
 
-    public static readonly int[] _values = new int[(int)INDEX._COUNT_];
-    public static readonly int[] _levels = new int[(int)INDEX._COUNT_];
+    // A task's counter stops at its one goal.
+    private static readonly ClaimCounters s_counters =
+        new((int)INDEX._COUNT_, GetDst, GetDst, GetRwd, IsFinished, Save);
+
+    public static readonly int[] _values = s_counters.Values;
+    public static readonly int[] _levels = s_counters.Levels;
     public static int _lastDate;
     public static List<Data>? s_datas;
 
     public static void Init()
     {
         LoadDatas();
-        Array.Clear(_values);
-        Array.Clear(_levels);
+        s_counters.Clear();
         _lastDate = Tools.GetDate_YMD();
     }
 
@@ -56,7 +59,7 @@ public static class SDDaily
         if (r != null)
         {
             r.ReadInt();
-            SDAchi.ReadPairs(r, r.ReadInt(), _values, _levels);
+            s_counters.Read(r);
             _lastDate = r.ReadInt();
             if (!r.Finish()) Init();
         }
@@ -65,7 +68,7 @@ public static class SDDaily
 
     public static bool Save() => SaveFile.Write(save_fn, static f =>
     {
-        SDAchi.WritePairs(f, VERSION, _values, _levels);
+        s_counters.Write(f, VERSION);
         f.WriteInt(_lastDate);
     });
 
@@ -85,38 +88,24 @@ public static class SDDaily
 
     public static int GetValue(INDEX index) => GetValue((int)index);
 
-    public static int GetValue(int index) => InRange(index) ? _values[index] : 0;
+    public static int GetValue(int index) => s_counters.GetValue(index);
 
     public static int GetLevel(INDEX index) => GetLevel((int)index);
 
-    public static int GetLevel(int index) => InRange(index) ? _levels[index] : 0;
+    public static int GetLevel(int index) => s_counters.GetLevel(index);
 
     public static void SetValue(INDEX index, int val) => SetValue((int)index, val);
 
     /// <summary>The counter stops at the goal.</summary>
-    public static void SetValue(int index, int val)
-    {
-        if (!InRange(index)) return;
-        _values[index] = Math.Min(val, GetDst(index));
-        Save();
-    }
+    public static void SetValue(int index, int val) => s_counters.SetValue(index, val);
 
     public static void AddValue(INDEX index, int val) => AddValue((int)index, val);
 
-    public static void AddValue(int index, int val)
-    {
-        if (!InRange(index)) return;
-        SetValue(index, SDAchi.ClampToInt((long)_values[index] + val));
-    }
+    public static void AddValue(int index, int val) => s_counters.AddValue(index, val);
 
     public static void AddLevel(INDEX index, int lv) => AddLevel((int)index, lv);
 
-    public static void AddLevel(int index, int lv)
-    {
-        if (!InRange(index)) return;
-        _levels[index] += lv;
-        Save();
-    }
+    public static void AddLevel(int index, int lv) => s_counters.AddLevel(index, lv);
 
     public static int GetDst(INDEX index) => GetDst((int)index);
 
@@ -130,33 +119,18 @@ public static class SDDaily
 
     public static bool IsComplete(INDEX index) => IsComplete((int)index);
 
-    public static bool IsComplete(int index) => InRange(index) && _values[index] >= GetDst(index);
+    public static bool IsComplete(int index) => s_counters.IsComplete(index);
 
     public static bool IsFinished(INDEX index) => IsFinished((int)index);
 
-    public static bool IsFinished(int index) => InRange(index) && _levels[index] > 0;
+    public static bool IsFinished(int index) => s_counters.GetLevel(index) > 0;
 
-    public static bool HasComplete()
-    {
-        for (var i = 0; i < _values.Length; i++)
-        {
-            if (IsComplete(i) && !IsFinished(i)) return true;
-        }
-        return false;
-    }
+    public static bool HasComplete() => s_counters.HasComplete();
 
     public static bool DoComplete(INDEX index) => DoComplete((int)index);
 
     /// <summary>Pays the task's reward once a day; refuses a goal not reached or a reward already claimed.</summary>
-    public static bool DoComplete(int index)
-    {
-        if (!IsComplete(index) || IsFinished(index)) return false;
-        SDBase.AddMoney(SDBase.MONEY.GOLD, GetRwd(index), true);
-        AddLevel(index, 1);
-        return true;
-    }
-
-    private static bool InRange(int index) => (uint)index < (uint)_values.Length;
+    public static bool DoComplete(int index) => s_counters.DoComplete(index);
 
     private static Data Row(int index) => GetData(index) ?? s_missing;
 }
