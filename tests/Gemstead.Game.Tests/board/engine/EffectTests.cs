@@ -128,6 +128,37 @@ public class EffectTests : BoardTestBase
     }
 
     [Theory]
+    // the touched special completes a column of three: its own row clear goes off through the match, the partner
+    // carries the cross
+    [InlineData("b r b y|b r y b|g rH gV g|b y b y", EFFECT.H1, CLEAR_TYPE.MATCH, EFFECT.H1V1, CLEAR_TYPE.SWAP)]
+    // the partner completes the line: the cross goes off through that match, the touched special without an effect
+    [InlineData("b y r y|b g r b|g gH rV g|b y b y", EFFECT.NONE, CLEAR_TYPE.SWAP, EFFECT.H1V1, CLEAR_TYPE.MATCH)]
+    public void CombinedLineSpecialsThatAlsoCompleteALine(string rows, EFFECT with1, CLEAR_TYPE type1, EFFECT with2, CLEAR_TYPE type2)
+    {
+        var f = BoardFixture.Placed(rows);
+        var s1 = f.Cell(1, 1);
+        var s2 = f.Cell(2, 1);
+        f.Grid._select1 = s1;
+        f.Grid._select2 = s2;
+        Assert.True(f.Grid.CheckClear_Swap());
+        Assert.Equal((with1, type1), (s1._withEff, s1._clearType));
+        Assert.Equal((with2, type2), (s2._withEff, s2._clearType));
+    }
+
+    [Theory]
+    [InlineData("C", "r", true)]
+    [InlineData("r", "C", true)]
+    [InlineData("C", "X1", false)]
+    [InlineData("rH", "g", false)]
+    [InlineData("rH", "gB", true)]
+    [InlineData("C", "C", true)]
+    public void SwapOfSpecialsIsAcceptedWithoutALine(string t1, string t2, bool accepted)
+    {
+        var f = BoardFixture.Placed($"b y b y|g {t1} {t2} g|b y b y");
+        Assert.Equal(accepted, f.Grid.CheckCanSwapSucc(f.Cell(1, 1), f.Cell(2, 1)));
+    }
+
+    [Theory]
     [InlineData(4, 4, 5, 4)]
     [InlineData(5, 4, 4, 4)]
     public void LineAndBombClearThreeRowsAndThreeColumnsWhicheverIsTouched(int x1, int y1, int x2, int y2)
