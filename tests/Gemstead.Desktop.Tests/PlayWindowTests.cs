@@ -1,0 +1,189 @@
+using Gemstead.Board.Pieces;
+using Gemstead.Data;
+using Gemstead.Engine;
+using Gemstead.Engine.Resources;
+
+namespace Gemstead.Desktop.Tests;
+
+/// <summary>
+/// The level scene in the real window, played by the input scripts on the fixed boards at the end of the level
+/// list. Every gem of those boards is written in their sources, so the pixels of a cell say what stands there.
+/// </summary>
+[Collection(StaticsCollection.NAME)]
+public class PlayWindowTests : IDisposable
+{
+    private const int CASCADE_LEVEL = 25;
+    private const int COLOURFUL_PAIR_LEVEL = 26;
+
+    // The scripts press at 2.5 s (frame 150); the first wave of pieces has settled two frames before.
+    private const int SETTLED_FRAME = 148;
+
+    // Per channel; the jewels are shaded, breathe a little and are sampled scaled down.
+    private const int JEWEL_TOLERANCE = 48;
+
+    private static readonly System.Numerics.Vector2 BOARD_CENTER = Gemstead.Play.BoardPlayScene.BOARD_CENTER;
+    private const float CELL = Gemstead.Play.BoardPlayScene.CELL_SIZE;
+    private static readonly (int X, int Y) MOVES_TEXT = (360, 135);
+    private static readonly (int X, int Y) SCORE_TEXT = (590, 135);
+
+    private readonly string _dir = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "gemstead-play-" + Guid.NewGuid().ToString("N"));
+
+    public PlayWindowTests()
+    {
+        System.IO.Directory.CreateDirectory(_dir);
+        ResourceStore.Root = System.IO.Path.Combine(AppContext.BaseDirectory, "resources");
+        O_Icon.ResetCatalogue();
+    }
+
+    public void Dispose()
+    {
+        try { System.IO.Directory.Delete(_dir, true); }
+        catch (System.IO.IOException) { }
+    }
+
+    [SkippableFact]
+    public void FixedBoardShowsEveryWrittenGemAndAScriptedCascadeChangesBoardMovesAndScore()
+    {
+        Skip.IfNot(WindowRunner.SkipReason() == null, WindowRunner.SkipReason());
+        var written = WrittenGems(CASCADE_LEVEL);
+        var jewels = JewelCentreColours();
+
+        var start = Shoot("start", CASCADE_LEVEL, SETTLED_FRAME, null);
+        int seen = 0;
+        foreach (var (x, y, c) in written)
+        {
+            Assert.True(Nearest(jewels, At(start, x, y)) == c, $"cell ({x}, {y}) should show colour {c}, saw {At(start, x, y)}");
+            seen++;
+        }
+        Assert.Equal(81, seen);
+
+        // Long after the drag: the cascade has run its course and the board stands still again.
+        var after = Shoot("cascade", CASCADE_LEVEL, 600, "cascade.script");
+        Assert.True(DifferingPixels(start, after, MOVES_TEXT) > 30, "the move counter did not change");
+        Assert.True(DifferingPixels(start, after, SCORE_TEXT) > 30, "the score did not change");
+        int changed = 0;
+        foreach (var (x, y, c) in written)
+            if (Nearest(jewels, At(after, x, y)) != c) changed++;
+        // Three, three times three and three more cells were cleared and refilled, and everything above them fell.
+        Assert.True(changed >= 12, $"only {changed} cells changed after the cascade");
+    }
+
+    [SkippableFact]
+    public void RefusedSwapPutsBothGemsBackAndCostsNoMove()
+    {
+        Skip.IfNot(WindowRunner.SkipReason() == null, WindowRunner.SkipReason());
+        var written = WrittenGems(CASCADE_LEVEL);
+        var jewels = JewelCentreColours();
+        var start = Shoot("start", CASCADE_LEVEL, SETTLED_FRAME, null);
+
+        var after = Shoot("refused", CASCADE_LEVEL, 240, "refused-swap.script");
+
+        foreach (var (x, y, c) in written)
+            Assert.True(Nearest(jewels, At(after, x, y)) == c, $"cell ({x}, {y}) changed after a refused swap");
+        Assert.True(DifferingPixels(start, after, MOVES_TEXT) == 0, "a refused swap changed the move counter");
+        Assert.True(DifferingPixels(start, after, SCORE_TEXT) == 0, "a refused swap changed the score");
+    }
+
+    [SkippableFact]
+    public void TwoColourClearersSwappedEmptyTheWholeBoardForAMoment()
+    {
+        Skip.IfNot(WindowRunner.SkipReason() == null, WindowRunner.SkipReason());
+        var written = WrittenGems(COLOURFUL_PAIR_LEVEL);
+        var jewels = JewelCentreColours();
+
+        var blast = Shoot("blast", COLOURFUL_PAIR_LEVEL, 300, "colourful-pair.script");
+
+        int gems = 0;
+        foreach (var (x, y, _) in written)
+            if (Distance(jewels[Nearest(jewels, At(blast, x, y))], At(blast, x, y)) <= JEWEL_TOLERANCE) gems++;
+        // The blast has swept every cell; only the first of the new pieces have dropped into the top rows.
+        Assert.True(written.Count >= 79, $"the board should be written in full, {written.Count} gems");
+        Assert.True(gems <= 20, $"{gems} of {written.Count} cells still show a gem during the blast");
+    }
+
+    private PngImage Shoot(string name, int level, int frames, string? script)
+    {
+        var shot = System.IO.Path.Combine(_dir, name + ".png");
+        var args = new List<string>
+        {
+            "--level", level.ToString(), "--frames", frames.ToString(), "--seed", "1",
+            "--data-dir", System.IO.Path.Combine(_dir, "data-" + name), "--screenshot", shot,
+        };
+        if (script != null)
+        {
+            args.Add("--script");
+            args.Add(System.IO.Path.Combine(AppContext.BaseDirectory, "scripts", script));
+        }
+        var run = WindowRunner.Run(args.ToArray());
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stdout}\n{run.Stderr}");
+        return PngImage.Read(shot);
+    }
+
+    /// <summary>The plain gems written in a level's element layer: cell and colour.</summary>
+    private static List<(int X, int Y, int Color)> WrittenGems(int level)
+    {
+        var config = new D_LevelConfig();
+        Assert.True(config.Load(level), config.LastError);
+        var gems = new List<(int, int, int)>();
+        for (int x = 0; x < D_LevelConfig.X_CNT; x++)
+        for (int y = 0; y < D_LevelConfig.Y_CNT; y++)
+        {
+            var icon = config._cells[x, y]._icons[(int)O_Icon.LAYER.ELEMENT];
+            if (icon._valid && icon._index == (int)O_IElement.INDEX.ICON && icon._color >= 0) gems.Add((x, y, icon._color));
+        }
+        return gems;
+    }
+
+    private static (int X, int Y) Cell(int x, int y)
+    {
+        var canvas = BOARD_CENTER + new System.Numerics.Vector2((x - 4) * CELL, (y - 4) * CELL);
+        return ((int)MathF.Round(canvas.X + Viewport.CANVAS_WIDTH / 2), (int)MathF.Round(Viewport.CANVAS_HEIGHT / 2 - canvas.Y));
+    }
+
+    private static (byte R, byte G, byte B, byte A) At(PngImage png, int x, int y)
+    {
+        var p = Cell(x, y);
+        return png[p.X, p.Y];
+    }
+
+    private static (int R, int G, int B)[] JewelCentreColours()
+    {
+        var table = new (int, int, int)[6];
+        for (int c = 0; c < table.Length; c++)
+        {
+            var png = PngImage.Read(ResourceStore.GetPath($"9img_icon/jewel_{c + 1}_0", ResourceStore.EXT_IMAGE)!);
+            var p = png[png.Width / 2, png.Height / 2];
+            table[c] = (p.R, p.G, p.B);
+        }
+        return table;
+    }
+
+    private static int Distance((int R, int G, int B) a, (byte R, byte G, byte B, byte A) p) =>
+        Math.Max(Math.Abs(a.R - p.R), Math.Max(Math.Abs(a.G - p.G), Math.Abs(a.B - p.B)));
+
+    private static int Nearest((int R, int G, int B)[] table, (byte R, byte G, byte B, byte A) p)
+    {
+        int best = -1, bestD = int.MaxValue;
+        for (int i = 0; i < table.Length; i++)
+        {
+            int dr = table[i].R - p.R, dg = table[i].G - p.G, db = table[i].B - p.B;
+            int d = dr * dr + dg * dg + db * db;
+            if (d < bestD) (best, bestD) = (i, d);
+        }
+        return best;
+    }
+
+    // Pixels of a text box (120 x 50 around its centre) that differ between two pictures by more than a trace.
+    private static int DifferingPixels(PngImage a, PngImage b, (int X, int Y) centre)
+    {
+        int n = 0;
+        for (int y = centre.Y - 25; y <= centre.Y + 25; y++)
+        for (int x = centre.X - 60; x <= centre.X + 60; x++)
+        {
+            var p = a[x, y];
+            var q = b[x, y];
+            if (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) > 30) n++;
+        }
+        return n;
+    }
+}
