@@ -14,6 +14,7 @@ public class PlayWindowTests : IDisposable
 {
     private const int CASCADE_LEVEL = 25;
     private const int COLOURFUL_PAIR_LEVEL = 26;
+    private const int NO_MOVE_LEVEL = 28;
 
     // The scripts press at 2.5 s (frame 150); the first wave of pieces has settled two frames before.
     private const int SETTLED_FRAME = 148;
@@ -99,6 +100,21 @@ public class PlayWindowTests : IDisposable
         // The blast has swept every cell; only the first of the new pieces have dropped into the top rows.
         Assert.True(written.Count >= 79, $"the board should be written in full, {written.Count} gems");
         Assert.True(gems <= 20, $"{gems} of {written.Count} cells still show a gem during the blast");
+    }
+
+    [SkippableFact]
+    public void BoardWithoutAMoveIsShuffledBeforeThePlayerCanTouchIt()
+    {
+        Skip.IfNot(WindowRunner.SkipReason() == null, WindowRunner.SkipReason());
+        var written = WrittenGems(NO_MOVE_LEVEL);
+        var jewels = JewelCentreColours();
+
+        var shot = Shoot("shuffle", NO_MOVE_LEVEL, SETTLED_FRAME, null);
+
+        int moved = 0;
+        foreach (var (x, y, c) in written)
+            if (Nearest(jewels, At(shot, x, y)) != c) moved++;
+        Assert.True(moved >= 20, $"only {moved} of {written.Count} cells differ from the board as written");
     }
 
     private PngImage Shoot(string name, int level, int frames, string? script)
