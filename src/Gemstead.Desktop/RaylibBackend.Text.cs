@@ -19,8 +19,35 @@ public sealed partial class RaylibBackend
     /// <summary>Where the font came from: a file name, or "default" for Raylib's built-in one.</summary>
     public string FontSource { get; private set; } = "default";
 
-    // Broken lines per text, size and box width, so the same label costs no allocation on later frames.
-    private readonly Dictionary<(string Text, float Size, float Width, bool Wrap), string[]> _layouts = new();
+    // Broken lines per text, size and box width, with each line's width and its bytes for the window library, so
+    // the same label is neither measured nor converted again on later frames (an outlined one is drawn 9 times).
+    private readonly Dictionary<(string Text, float Size, float Width, bool Wrap), TextLayout> _layouts = new();
+
+    // A missing picture's name, shortened for its placeholder, so the label is cut once, not every frame.
+    private readonly Dictionary<string, string> _placeholderLabels = new();
+
+    private sealed class TextLayout
+    {
+        public readonly string[] Lines;
+        public readonly float[] Widths;
+        public readonly byte[][] Utf8;
+        public readonly float MaxWidth;
+
+        public TextLayout(string[] lines, float[] widths)
+        {
+            Lines = lines;
+            Widths = widths;
+            Utf8 = new byte[lines.Length][];
+            for (int i = 0; i < lines.Length; i++)
+            {
+                MaxWidth = MathF.Max(MaxWidth, widths[i]);
+                // Zero-terminated, as the window library reads it.
+                var bytes = new byte[System.Text.Encoding.UTF8.GetByteCount(lines[i]) + 1];
+                System.Text.Encoding.UTF8.GetBytes(lines[i], bytes);
+                Utf8[i] = bytes;
+            }
+        }
+    }
 
     private void InitFont()
     {
@@ -74,10 +101,8 @@ public sealed partial class RaylibBackend
     private Vector2 MeasureText(string text, float fontSize)
     {
         if (text.Length == 0) return new Vector2(0f, fontSize);
-        var lines = Layout(text, fontSize, 0f, false);
-        float w = 0f;
-        foreach (var line in lines) w = MathF.Max(w, LineWidth(line, fontSize));
-        return new Vector2(w, lines.Length * fontSize);
+        var layout = Layout(text, fontSize, 0f, false);
+        return new Vector2(layout.MaxWidth, layout.Lines.Length * fontSize);
     }
 
     private float LineWidth(string line, float fontSize) =>
@@ -86,9 +111,9 @@ public sealed partial class RaylibBackend
     private void DrawText(in DrawCommand c)
     {
         if (string.IsNullOrEmpty(c.Text) || c.FontSize <= 0f) return;
-        var lines = Layout(c.Text, c.FontSize, c.Width, c.Wrap);
-        if (c.Outline.A > 0f && c.OutlineWidth > 0f) DrawOutline(in c, lines);
-        DrawLines(in c, lines, c.FontSize, c.Align, ToColor(c.Color));
+        var layout = Layout(c.Text, c.FontSize, c.Width, c.Wrap);
+        if (c.Outline.A > 0f && c.OutlineWidth > 0f) DrawOutline(in c, layout);
+        DrawLines(in c, layout, c.FontSize, c.Align, ToColor(c.Color));
     }
 
     private static readonly Vector2[] s_outlineDirections =
@@ -99,25 +124,30 @@ public sealed partial class RaylibBackend
 
     // The glyphs drawn eight times around their place in the outline colour, under the text itself; the canvas
     // is drawn at one pixel per canvas unit, so the width is already in pixels.
-    private void DrawOutline(in DrawCommand c, string[] lines)
+    private void DrawOutline(in DrawCommand c, TextLayout layout)
     {
         var color = ToColor(c.Outline);
         foreach (var d in s_outlineDirections)
-            DrawLines(in c, lines, c.FontSize, c.Align, color, d * c.OutlineWidth);
+            DrawLines(in c, layout, c.FontSize, c.Align, color, d * c.OutlineWidth);
     }
 
     private void DrawPlaceholderName(in DrawCommand c)
     {
         if (string.IsNullOrEmpty(c.Name)) return;
-        string label = c.Name;
-        int slash = label.LastIndexOf('/');
-        if (slash >= 0 && slash < label.Length - 1) label = label[(slash + 1)..];
+        if (!_placeholderLabels.TryGetValue(c.Name, out var label))
+        {
+            label = c.Name;
+            int slash = label.LastIndexOf('/');
+            if (slash >= 0 && slash < label.Length - 1) label = label[(slash + 1)..];
+            if (_placeholderLabels.Count >= LAYOUT_CACHE_LIMIT) _placeholderLabels.Clear();
+            _placeholderLabels[c.Name] = label;
+        }
         float size = MathF.Max(MathF.Min(c.Height * 0.22f, c.Width * 1.6f / MathF.Max(label.Length, 1)), 0.01f);
         DrawLines(in c, Layout(label, size, c.Width, false), size, TextAlign.Center, Color.White);
     }
 
     // Lines centred as a block in the command's box; each line starts at its aligned left edge.
-    private void DrawLines(in DrawCommand c, string[] lines, float fontSize, TextAlign align, Color color,
+    private unsafe void DrawLines(in DrawCommand c, TextLayout layout, float fontSize, TextAlign align, Color color,
         Vector2 pixelOffset = default)
     {
         c.Transform.Decompose(out _, out float rotation, out _, out float scaleY);
@@ -125,12 +155,12 @@ public sealed partial class RaylibBackend
         if (scale * fontSize < 1f) return;
         float left = -c.Pivot.X * c.Width;
         float bottom = -c.Pivot.Y * c.Height;
+        var lines = layout.Lines;
         float top = bottom + (c.Height + lines.Length * fontSize) * 0.5f;
         for (int i = 0; i < lines.Length; i++)
         {
-            string line = lines[i];
-            if (line.Length == 0) continue;
-            float w = LineWidth(line, fontSize);
+            if (lines[i].Length == 0) continue;
+            float w = layout.Widths[i];
             float x = align switch
             {
                 TextAlign.Left => left,
@@ -138,19 +168,23 @@ public sealed partial class RaylibBackend
                 _ => left + (c.Width - w) * 0.5f,
             };
             var at = ToPixels(c.Transform.Apply(new Vector2(x, top - i * fontSize))) + pixelOffset;
-            Raylib.DrawTextPro(_font, line, at, Vector2.Zero, -rotation, fontSize * scale,
-                fontSize * SPACING * scale, color);
+            fixed (byte* text = layout.Utf8[i])
+                Raylib.DrawTextPro(_font, (sbyte*)text, at, Vector2.Zero, -rotation, fontSize * scale,
+                    fontSize * SPACING * scale, color);
         }
     }
 
-    private string[] Layout(string text, float fontSize, float width, bool wrap)
+    private TextLayout Layout(string text, float fontSize, float width, bool wrap)
     {
         var key = (text, fontSize, wrap ? width : 0f, wrap);
-        if (_layouts.TryGetValue(key, out var lines)) return lines;
+        if (_layouts.TryGetValue(key, out var layout)) return layout;
         if (_layouts.Count >= LAYOUT_CACHE_LIMIT) _layouts.Clear();
-        lines = wrap && width > 0f ? Wrap(text, fontSize, width) : text.Split('\n');
-        _layouts[key] = lines;
-        return lines;
+        var lines = wrap && width > 0f ? Wrap(text, fontSize, width) : text.Split('\n');
+        var widths = new float[lines.Length];
+        for (int i = 0; i < lines.Length; i++) widths[i] = LineWidth(lines[i], fontSize);
+        layout = new TextLayout(lines, widths);
+        _layouts[key] = layout;
+        return layout;
     }
 
     // Greedy word wrap; a word longer than the box stands on a line of its own.
