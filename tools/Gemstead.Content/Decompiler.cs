@@ -89,10 +89,10 @@ public static partial class Decompiler
         return null;
     }
 
-    public static IReadOnlyList<Column>? ParseColumns(string spec, out string error)
+    public static IReadOnlyList<Column>? ParseColumns(string columns, out string error)
     {
         var errors = new List<ContentError>();
-        var doc = TableParser.Parse("columns " + spec, "--columns", "x", errors);
+        var doc = TableParser.Parse("columns " + columns, "--columns", "x", errors);
         error = errors.Count > 0 ? errors[0].Reason : "";
         return doc?.Columns;
     }

@@ -37,7 +37,7 @@ public static class KnownSchemas
         return null;
     }
 
-    public static Column[] Cols(string spec) => spec.Split(' ', StringSplitOptions.RemoveEmptyEntries)
+    public static Column[] Cols(string columns) => columns.Split(' ', StringSplitOptions.RemoveEmptyEntries)
         .Select(s =>
         {
             var parts = s.Split(':');
