@@ -15,6 +15,7 @@ public class PlayWindowTests : IDisposable
     private const int CASCADE_LEVEL = 25;
     private const int COLOURFUL_PAIR_LEVEL = 26;
     private const int NO_MOVE_LEVEL = 28;
+    private const int OBSTACLE_LEVEL = 29;
 
     // The scripts press at 2.5 s (frame 150); the first wave of pieces has settled two frames before.
     private const int SETTLED_FRAME = 148;
@@ -115,6 +116,31 @@ public class PlayWindowTests : IDisposable
         foreach (var (x, y, c) in written)
             if (Nearest(jewels, At(shot, x, y)) != c) moved++;
         Assert.True(moved >= 20, $"only {moved} of {written.Count} cells differ from the board as written");
+    }
+
+    [SkippableFact]
+    public void MatchWithAGemOnGoldSpreadsGoldUnderTheWholeLine()
+    {
+        Skip.IfNot(WindowRunner.SkipReason() == null, WindowRunner.SkipReason());
+        var start = Shoot("gold-start", OBSTACLE_LEVEL, SETTLED_FRAME, null);
+        var after = Shoot("gold-after", OBSTACLE_LEVEL, 330, "obstacles.script");
+
+        // Row 3: gold under 3,3 only; the drag lines up 3,3 to 5,3, and 6,3 stays bare.
+        bool[] before = { true, false, false, false };
+        bool[] then = { true, true, true, false };
+        for (int i = 0; i < 4; i++)
+        {
+            Assert.True(ShowsGold(start, 3 + i, 3) == before[i], $"gold under cell ({3 + i}, 3) at the start: expected {before[i]}");
+            Assert.True(ShowsGold(after, 3 + i, 3) == then[i], $"gold under cell ({3 + i}, 3) after the move: expected {then[i]}");
+        }
+    }
+
+    // The ground shows round the gem in the corners of its cell; gold is warm where the floor is a cool grey.
+    private static bool ShowsGold(PngImage png, int x, int y)
+    {
+        var c = Cell(x, y);
+        var p = png[c.X - 31, c.Y - 31];
+        return p.R > 220 && p.B < 170;
     }
 
     private PngImage Shoot(string name, int level, int frames, string? script)
