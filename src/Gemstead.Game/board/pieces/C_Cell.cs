@@ -393,15 +393,19 @@ public partial class C_Cell : O_Cell
             PlayMergeSound(_mergeEff);
             return;
         }
-        if (!IsActionOver(_element)) return;
-        if (_stateStep == 1)
-        {
-            _stateStep = 2;
-            SetEffect(_mergeEff);
-            _element?.SetAction(O_Icon.Actions.INDEX.APPEAR);
-            return;
-        }
+        if (UpdateSpecialAppear(_element)) return;
         GoReady();
+    }
+
+    // Once the old look has gone (step 1) the special takes its place and appears (step 2); true while either plays.
+    private bool UpdateSpecialAppear(O_IElement element)
+    {
+        if (!IsActionOver(element)) return true;
+        if (_stateStep != 1) return false;
+        _stateStep = 2;
+        SetEffect(_mergeEff);
+        _element?.SetAction(O_Icon.Actions.INDEX.APPEAR);
+        return true;
     }
 
     private void UpdateState_MergeClear(float dt)
@@ -434,14 +438,7 @@ public partial class C_Cell : O_Cell
                 _element?.SetAction(O_Icon.Actions.INDEX.DISAPPEAR);
                 return;
             }
-            if (!IsActionOver(_element)) return;
-            if (_stateStep == 1)
-            {
-                _stateStep = 2;
-                SetEffect(_mergeEff);
-                _element?.SetAction(O_Icon.Actions.INDEX.APPEAR);
-                return;
-            }
+            if (UpdateSpecialAppear(_element)) return;
             _element.SetAction(O_Icon.Actions.INDEX.STAND);
         }
         float left = MathF.Max(_stateWaitTime - _stateTimer, 0f);
