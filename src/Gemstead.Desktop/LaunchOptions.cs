@@ -35,10 +35,12 @@ public sealed class LaunchOptions
         canvas units (720 x 1280, origin at the centre, y up); '#' starts a comment.
           0.50 down X Y [FINGER]     press a finger (finger 0 unless given)
           0.60 move X Y [FINGER]     move a held finger
-          0.70 up X Y [FINGER]       lift it there
-          1.00 key back              the back key
+          0.70 up X Y [FINGER]       lift it there ("0.70 up" alone lifts finger 0 where it is)
+          0.80 tap X Y [FINGER]      down, and up a tenth of a second later
+          0.90 drag X1 Y1 X2 Y2 S    press, move to the second point over S seconds, lift
+          1.00 key back              the back key (or just: 1.00 back)
           1.20 wheel X Y STEPS       wheel steps over a point (positive scrolls toward the top)
-          1.30 pinch X Y AMOUNT      zoom change as a fraction (0.1 zooms in by a tenth)
+          1.30 pinch [X Y] AMOUNT    zoom change as a fraction (0.1 zooms in by a tenth)
         """;
 
     public bool Help { get; private set; }

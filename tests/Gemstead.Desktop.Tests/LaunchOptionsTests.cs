@@ -56,7 +56,8 @@ public class LaunchOptionsTests
     public void HelpDocumentsTheScriptFormatAndEveryOption()
     {
         foreach (var word in new[] { "--data-dir", "--seed", "--scene", "--level", "--script", "--frames", "--screenshot",
-                     "--minor", "--stats", "down X Y", "move X Y", "up X Y", "key back" })
+                     "--minor", "--stats", "down X Y", "move X Y", "up X Y", "key back", "tap X Y",
+                     "drag X1 Y1 X2 Y2" })
             Assert.Contains(word, LaunchOptions.USAGE);
     }
 }
