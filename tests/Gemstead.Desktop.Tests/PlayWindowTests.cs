@@ -135,6 +135,25 @@ public class PlayWindowTests : IDisposable
         }
     }
 
+    [SkippableFact]
+    public void StartUpRefusesAMissingLevelAndSurvivesDamagedSaveFiles()
+    {
+        Skip.IfNot(WindowRunner.SkipReason() == null, WindowRunner.SkipReason());
+        var missing = WindowRunner.Run("--level", "999", "--frames", "1", "--data-dir", _dir);
+        Assert.Equal(2, missing.ExitCode);
+        Assert.Contains("no level 999", missing.Stderr);
+
+        // The profile is read before the first scene: bad files there must not keep the game from opening.
+        var data = System.IO.Path.Combine(_dir, "damaged");
+        System.IO.Directory.CreateDirectory(data);
+        foreach (var name in new[] { "base.sav", "level.sav", "achi.sav", "teach.sav" })
+            System.IO.File.WriteAllBytes(System.IO.Path.Combine(data, name), new byte[] { 0xFF, 0x00, 0x13 });
+        var shot = System.IO.Path.Combine(_dir, "damaged.png");
+        var run = WindowRunner.Run("--frames", "5", "--data-dir", data, "--screenshot", shot);
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stdout}\n{run.Stderr}");
+        Assert.True(System.IO.File.Exists(shot));
+    }
+
     // The ground shows round the gem in the corners of its cell; gold is warm where the floor is a cool grey.
     private static bool ShowsGold(PngImage png, int x, int y)
     {
