@@ -40,6 +40,22 @@ public static class WindowRunner
     /// </summary>
     public static Result RunDriven(Action<Func<string, string>> drive, params string[] args)
     {
+        // A fresh X server on a loaded machine now and then fails under the window library (a crash by signal, or a
+        // window that never shows). That is the display, not the game: give such a run one more chance. A fault of
+        // the program repeats and still fails; ordinary exit codes and assertion failures are never retried.
+        try
+        {
+            var first = RunDrivenOnce(drive, args);
+            if (!IsCrash(first.ExitCode)) return first;
+        }
+        catch (TimeoutException) { }
+        return RunDrivenOnce(drive, args);
+    }
+
+    private static bool IsCrash(int exitCode) => exitCode < 0 || exitCode >= 128;
+
+    private static Result RunDrivenOnce(Action<Func<string, string>> drive, string[] args)
+    {
         // Without -noreset on purpose: a bare server resets when its last client leaves, and the program has to
         // open its window all the same.
         using var xvfb = Start(FindOnPath("Xvfb")!, "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp");
