@@ -13,9 +13,17 @@ public static class SceneCatalog
     {
         Add(PreviewScene.NAME, PreviewScene.Register);
         Add(RenderShowcase.NAME, RenderShowcase.Register);
-        Add(Gemstead.Play.BoardPlayScene.SCENE_NAME, Gemstead.Play.BoardPlayScene.Register);
+        Add(Gemstead.Play.BoardPlayScene.SCENE_NAME, RegisterLevelScene);
         Add(Gemstead.Board.Pieces.PiecesShowcase.NAME, Gemstead.Board.Pieces.PiecesShowcase.Register);
     }
+
+    // Until there is a map to return to, the back key leaves the game from a level.
+    private static void RegisterLevelScene() => Scenes.Register(Gemstead.Play.BoardPlayScene.SCENE_NAME, () =>
+    {
+        var root = Gemstead.Play.BoardPlayScene.Build();
+        root.AddScript(new QuitOnBack());
+        return root;
+    });
 
     private static void Add(string name, Action register)
     {
