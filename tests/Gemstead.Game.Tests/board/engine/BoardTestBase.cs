@@ -5,29 +5,13 @@ using Gemstead.Game.Tests.Pieces;
 namespace Gemstead.Game.Tests.Board.Engine;
 
 /// <summary>
-/// Board tests share the static catalogue, clip table and random streams: one at a time, with the small test
-/// catalogue and headless animations.
+/// Board tests: the pieces' set-up (small test catalogue, headless animations), with cells drawing from the logic
+/// stream the fixture seeds, so a board and its random pieces come from one seed.
 /// </summary>
-[Collection(GameStatics.NAME)]
-public abstract class BoardTestBase : IDisposable
+public abstract class BoardTestBase : PiecesTestBase
 {
-    protected readonly TempFolders Folders = new();
-
     protected BoardTestBase()
     {
-        TestIcons.Install(Folders);
-        IconClips.Reset();
-        Animator.Policy = AnimationPolicy.Headless;
         O_Cell.s_random = GameRandom.Logic;
-    }
-
-    public virtual void Dispose()
-    {
-        IconClips.Reset();
-        Animator.Policy = AnimationPolicy.Headless;
-        O_Cell.s_random = GameRandom.Logic;
-        Folders.Dispose();
-        O_Icon.ResetCatalogue();
-        GC.SuppressFinalize(this);
     }
 }
