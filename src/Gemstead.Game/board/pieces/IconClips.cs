@@ -32,6 +32,8 @@ public static class IconClips
         if (kind < 0) s_layerClips[(layer, action)] = new Clip(length, loop);
         else s_clips[(layer, kind, action)] = new Clip(length, loop);
         s_states.Clear();
+        // Waiting icons hold the old clips in their animators.
+        O_Icon.ClearPools();
     }
 
     /// <summary>Back to "every action finishes at once" (tests).</summary>

@@ -92,17 +92,17 @@ public class O_Cell
     {
         if (index < 0)
         {
-            icon?.Remove();
+            icon?.Recycle();
             return null;
         }
         if (icon != null && icon._index != index)
         {
-            icon.Remove();
+            icon.Recycle();
             icon = null;
         }
         if (icon == null)
         {
-            icon = O_Icon.Create(layer, index, this);
+            icon = O_Icon.Obtain(layer, index, this);
             if (icon == null) return null;
             AttachIcon(icon);
         }
@@ -112,7 +112,7 @@ public class O_Cell
 
     private void RemoveFrozen()
     {
-        _frozen?.Remove();
+        _frozen?.Recycle();
         _frozen = null;
     }
 
@@ -150,7 +150,7 @@ public class O_Cell
 
     private T? PutIcon<T>(T? old, T? icon, bool clearup) where T : O_Icon
     {
-        if (old != null && old != icon && clearup) old.Remove();
+        if (old != null && old != icon && clearup) old.Recycle();
         if (icon != null)
         {
             icon._host = this;

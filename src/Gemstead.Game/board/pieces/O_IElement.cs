@@ -80,6 +80,20 @@ public partial class O_IElement : O_Icon
         base.Remove();
     }
 
+    protected override void ResetForPool()
+    {
+        _move.Clear();
+        _effect?.Destroy();
+        _effect = null;
+        _bombTimerVal = 0;
+        _bombTimerLocked = false;
+        _elfNumVal = ELF_NUM_DEFAULT;
+        base.ResetForPool();
+    }
+
+    // The counter display added for a bomb stays with the icon; the next bomb of the kind shows it again.
+    protected override bool IsOwnChild(Node child) => child == _timerShow || base.IsOwnChild(child);
+
     public override void SetIndex(int index, Data data)
     {
         base.SetIndex(index, data);

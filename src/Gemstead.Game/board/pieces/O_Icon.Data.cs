@@ -137,6 +137,7 @@ public partial class O_Icon
         foreach (var l in s_datas) l.Clear();
         s_prefabs.Clear();
         s_sprites.Clear();
+        ClearPools();
     }
 
     /// <summary>The record at that position of the layer's table (not the record's own _index), or null.</summary>

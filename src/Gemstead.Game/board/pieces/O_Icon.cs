@@ -108,6 +108,7 @@ public partial class O_Icon
         _animator = root.GetScript<Animator>() ?? root.AddScript(new Animator());
         root.AddScript(new IconDriver(this));
         OnBuildView(root);
+        CaptureBuiltView();
     }
 
     /// <summary>Lets a layer class find the extra displays of its template.</summary>
@@ -127,7 +128,8 @@ public partial class O_Icon
         _view.Destroy();
     }
 
-    public bool IsRemoved => _view.IsDestroyed;
+    /// <summary>True once the icon has left the board: freed, or waiting in its kind's pool.</summary>
+    public bool IsRemoved => _pooled || _view.IsDestroyed;
 
     // ---- the virtual operations, in slot order ----
 
@@ -151,7 +153,10 @@ public partial class O_Icon
         _index = index;
         _data = data;
         foreach (var state in IconClips.GetStates(_layer, index)) _animator.AddState(state);
-        SetArmature(data._actions != null ? CreateArmature(data._fn) : null);
+        // An icon back from the pool is of the same kind and keeps its skeleton; it is played afresh when shown.
+        _animActionName = "";
+        if (data._actions == null) SetArmature(null);
+        else if (!_reviving || _anim == null) SetArmature(CreateArmature(data._fn));
     }
 
     private void SetArmature(SkeletonNode? anim)
