@@ -30,6 +30,7 @@ public partial class O_Icon
     private static bool s_datasLoaded;
     private static readonly Dictionary<string, bool> s_prefabs = new();
     private static readonly Dictionary<(string fn, int shape, int color), Sprite?> s_sprites = new();
+    private static readonly Dictionary<(string fn, int shape, int color), string> s_spriteNames = new();
 
     /// <summary>One kind of a layer: its variants, size, and the flags the board rules ask about.</summary>
     public class Data
@@ -137,6 +138,7 @@ public partial class O_Icon
         foreach (var l in s_datas) l.Clear();
         s_prefabs.Clear();
         s_sprites.Clear();
+        s_spriteNames.Clear();
         ClearPools();
     }
 
@@ -192,6 +194,16 @@ public partial class O_Icon
 
     public static Sprite? GetSprite(LAYER layer, int index, int shape, int color) =>
         GetSprite(GetData(layer, index), shape, color);
+
+    /// <summary>The sprite name of a variant, built once per variant so showing an icon makes no new string.</summary>
+    public static string GetSpriteNameCached(Data data, int shape, int color)
+    {
+        var key = (data._fn, shape, color);
+        if (s_spriteNames.TryGetValue(key, out var name)) return name;
+        name = GetSpriteName(data, shape, color);
+        s_spriteNames[key] = name;
+        return name;
+    }
 
     public static string GetSpriteName(Data data, int shape, int color) =>
         SPRITE_FOLDER + data._fn + "_" + (color + 1) + "_" + shape;

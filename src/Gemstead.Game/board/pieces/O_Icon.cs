@@ -177,7 +177,7 @@ public partial class O_Icon
         _color = color;
         if (_data != null)
         {
-            _sprite.SpriteName = GetSpriteName(_data, shape, color);
+            _sprite.SpriteName = GetSpriteNameCached(_data, shape, color);
             _sprite.Sprite = GetSprite(_data, shape, color);
         }
         PlaceHolders();

@@ -125,7 +125,12 @@ public static class Integrity
             for (int y = 0; y < C_Grid.Y_CNT; y++)
             {
                 var c = grid.GetCell(x, y);
-                if (c?._element == null) continue;
+                if (c == null) continue;
+                if (IsGone(c._base) || IsGone(c._treasure) || IsGone(c._ground) || IsGone(c._element) || IsGone(c._frozen))
+                    problems.Add($"the cell at ({x}, {y}) still holds a piece that was removed");
+                if (c._frozen != null && c._element != null && c._frozen._view.Parent != c._element._view)
+                    problems.Add($"the cover at ({x}, {y}) is not drawn on its piece");
+                if (c._element == null) continue;
                 if (!seen.Add(c._element)) problems.Add($"the piece at ({x}, {y}) is also in another cell");
                 if (c._element._host != c) problems.Add($"the piece at ({x}, {y}) belongs to another cell");
                 if (c._element._view.Parent != grid._layerElement) problems.Add($"the piece at ({x}, {y}) is not drawn on the element layer");
@@ -134,6 +139,8 @@ public static class Integrity
             if (child.Active && !IsElementView(seen, child)) problems.Add($"a stray view '{child.Name}' is drawn on the element layer");
         return problems;
     }
+
+    private static bool IsGone(O_Icon? icon) => icon != null && icon.IsRemoved;
 
     private static bool IsElementView(HashSet<O_IElement> elements, Gemstead.Engine.Node view)
     {
