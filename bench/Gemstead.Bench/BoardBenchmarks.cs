@@ -201,7 +201,9 @@ public class BoardBenchmarks
         public bool UpdateTeach() => false;
         public int GetUseItemStep() => 0;
         public int GetUseItemIdx() => 0;
-        public void DoUseItem_Before(C_Cell cell, int item) { }
+        public void SetUseItemStep(int step) { }
+        public void ClearUseItem() { }
+        public void SetHeroAnimAction_Happy2() { }
         public bool IsOnPlayPanel(Vector2 screenPos) => true;
         public bool IsGameSucc() => false;
         public void AddCompleteRwd(Vector2 pos) { }

@@ -185,7 +185,9 @@ public sealed class BoardPlayScene : Script, IGridScene
     public bool UpdateTeach() => false;
     public int GetUseItemStep() => 0;
     public int GetUseItemIdx() => 0;
-    public void DoUseItem_Before(C_Cell cell, int item) { }
+    public void SetUseItemStep(int step) { }
+    public void ClearUseItem() { }
+    public void SetHeroAnimAction_Happy2() { }
 
     public bool IsOnPlayPanel(Vector2 screenPos)
     {

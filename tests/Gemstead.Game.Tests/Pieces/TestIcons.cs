@@ -53,7 +53,7 @@ public static class TestIcons
         "MUSHROOM      mushroom   3 6 1 1 0 0 0 0 2",
         "ITEM_LAUNCH   itemer     1 1 1 1 0 0 0 0 3",
         "CHEST         chest      2 1 1 1 0 0 0 0 2",
-        "FLOWER        flower     1 1 1 1 0 0 0 0 2",
+        "FLOWER        flower     2 1 1 1 0 0 0 0 2",
         "STONE         stone      1 1 1 1 0 0 0 0 0",
         "ITEM_BOX      item_box   1 1 1 1 0 0 0 0 2",
         "PINE_CONE     pine_cone  1 1 1 1 1 1 0 0 2",

@@ -37,9 +37,4 @@ public partial class C_Grid
 
     public void AddFirstLaunch(float timer, int index, int shape, int color) =>
         _firstLaunchs.Add(new FirstLaunch(timer, index, shape, color));
-
-    // Thrown items and flowers belong to the item rules, which this board does not run yet: nothing is thrown.
-    public bool DoThrowItem(System.Numerics.Vector2 pos) => false;
-
-    public bool DoThrowFlower(System.Numerics.Vector2 pos) => false;
 }

@@ -85,7 +85,7 @@ public partial class C_Grid
         if (itemStep > 0)
         {
             int item = _sceneCtrl.GetUseItemIdx();
-            if (itemStep == 1 && touched.IsCanUseItem(item)) _sceneCtrl.DoUseItem_Before(touched, item);
+            if (itemStep == 1 && touched.IsCanUseItem(item)) DoUseItem_Before(touched, item);
             return 2;
         }
 

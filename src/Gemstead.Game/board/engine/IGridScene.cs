@@ -61,7 +61,14 @@ public interface IGridScene : IBoardScene
 
     int GetUseItemIdx();
 
-    void DoUseItem_Before(C_Cell cell, int item);
+    /// <summary>The board has taken the chosen item onto a cell (step 2): input waits until it has been applied.</summary>
+    void SetUseItemStep(int step);
+
+    /// <summary>The item has been applied: no item is chosen any more.</summary>
+    void ClearUseItem();
+
+    /// <summary>The heroine's delight at an item, the power or a thrown piece making a special.</summary>
+    void SetHeroAnimAction_Happy2();
 
     /// <summary>The screen point lies on the board's play panel.</summary>
     bool IsOnPlayPanel(Vector2 screenPos);

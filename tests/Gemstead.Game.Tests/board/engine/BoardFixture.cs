@@ -20,6 +20,7 @@ namespace Gemstead.Game.Tests.Board.Engine;
 ///   S        a stone (never moves, never clears)
 ///   K        a collectable piece
 ///   Z        a spreading frost piece
+///   I P F    an item box, a flower pot, a flower
 /// Prefixes stand before the element, in any order:
 ///   ^ a launcher base, ( a portal entry, ) a portal exit, _ a collect exit,
 ///   *N a treasure of kind N (0 1x1, 3 2x2), ~ turf, % silt, $ gold, @H a belt of shape H (hex 0..b),
@@ -200,6 +201,9 @@ public sealed class BoardFixture
             'S' => ((int)O_IElement.INDEX.STONE, 0, 0),
             'K' => ((int)O_IElement.INDEX.COLLECT, 0, 0),
             'Z' => ((int)O_IElement.INDEX.SPREAD_FROZEN, 0, 0),
+            'I' => ((int)O_IElement.INDEX.ITEM_BOX, 0, 0),
+            'P' => ((int)O_IElement.INDEX.FLOWER_POT, 0, 0),
+            'F' => ((int)O_IElement.INDEX.FLOWER, 1, 0),
             _ => throw new ArgumentException($"bad token '{token}'"),
         };
     }
@@ -355,6 +359,9 @@ public sealed class BoardFixture
             case O_IElement.INDEX.STONE: return "S";
             case O_IElement.INDEX.COLLECT: return "K";
             case O_IElement.INDEX.SPREAD_FROZEN: return "Z";
+            case O_IElement.INDEX.ITEM_BOX: return "I";
+            case O_IElement.INDEX.FLOWER_POT: return "P";
+            case O_IElement.INDEX.FLOWER: return "F";
             default: return "E" + e._index;
         }
     }

@@ -47,11 +47,19 @@ public sealed class FakeGridScene : IGridScene
     public bool UpdateTeach() => false;
     public int GetUseItemStep() => UseItemStep;
     public int GetUseItemIdx() => UseItemIdx;
-    public readonly List<(C_Cell cell, int item)> ItemsUsed = new();
-    public void DoUseItem_Before(C_Cell cell, int item) => ItemsUsed.Add((cell, item));
+    public int ItemChoicesCleared;
+    public int Happy2;
+    public void SetUseItemStep(int step) => UseItemStep = step;
+    public void ClearUseItem()
+    {
+        UseItemStep = 0;
+        ItemChoicesCleared++;
+    }
+    public void SetHeroAnimAction_Happy2() => Happy2++;
     public bool IsOnPlayPanel(Vector2 screenPos) => true;
     public bool IsGameSucc() => GameSucc;
-    public void AddCompleteRwd(Vector2 pos) { }
+    public int CompleteRwds;
+    public void AddCompleteRwd(Vector2 pos) => CompleteRwds++;
 
     public IBoardTarget? GetTarget_Element(int index, int shape, int color) => null;
     public int GetTarget_Ground(int index, int shape, int color) => -1;

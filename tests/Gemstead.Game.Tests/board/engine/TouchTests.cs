@@ -119,14 +119,12 @@ public class TouchTests : BoardTestBase
         var f = new BoardFixture(GESTURES).NoGravity().Build();
         f.Scene.UseItemStep = 1;
         f.Scene.UseItemIdx = 0;
-        var before = f.Render();
         f.Swap(0, 0, 1, 0);
-        f.Run(10);
-        Assert.Equal(C_Grid.STATE.READY, f.Grid._state);
-        Assert.Equal(before, f.Render());
+        Assert.True(f.RunUntilFill());
+        // the hammer came down on the touched piece alone, and no move was spent
+        Assert.Equal("b y g b S oH|y g b y b oV|. g r r y p", f.Render());
         Assert.Equal(20, f.Scene.Steps);
-        var used = Assert.Single(f.Scene.ItemsUsed);
-        Assert.Same(f.Cell(0, 0), used.cell);
+        Assert.Equal(0, f.Scene.UseItemStep);
     }
 
     [Theory]
