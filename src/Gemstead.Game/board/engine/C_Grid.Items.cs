@@ -141,6 +141,9 @@ public partial class C_Grid
 
     // ---- pre-level items ----
 
+    /// <summary>Places the specials of the pre-level items chosen for this run.</summary>
+    public void DoEquipItems() => DoEquipItems(Gemstead.Play.D_GameRun._equipItems);
+
     /// <summary>
     /// Places one special per chosen pre-level item (line, bomb, colourful, in that order) on different random
     /// cells. An item is taken from the profile only when it is placed, and one the profile no longer holds is not
