@@ -39,6 +39,7 @@ public abstract class ProfileTest : IDisposable
         SDAchi.SetDatas(null);
         SDDaily.SetDatas(null);
         SDDress.SetDatas(null);
+        SDManor.SetDatas(null);
         File.ResetWritablePath();
         try { System.IO.Directory.Delete(Dir, true); }
         catch (System.IO.IOException) { }
@@ -104,5 +105,22 @@ public abstract class ProfileTest : IDisposable
             dress.Add(new SDDress.Data { _index = i, _name = "Dress" + i, _type = (int)DressRows[i].type, _price = DressRows[i].price });
         }
         SDDress.SetDatas(dress);
+
+        var manor = new List<SDManor.Data>();
+        for (var i = 0; i < SDManor.BUILDING_CNT; i++)
+        {
+            var row = new SDManor.Data { _index = i, _name = "B" + i, _group = ManorGroups[i], _unlockLv = ManorUnlock[i] };
+            row._price[0] = 100 * (i + 1);
+            row._price[1] = 200 * (i + 1);
+            row._time[0] = 3600;
+            row._time[1] = 7200;
+            manor.Add(row);
+        }
+        SDManor.SetDatas(manor);
     }
+
+    /// <summary>Groups 0 and 4 hold two buildings, the others three and two; every step takes 3600 s, then 7200 s.</summary>
+    public static readonly int[] ManorGroups = { 0, 0, 1, 1, 1, 2, 2, 2, 3, 3, 4, 4 };
+
+    public static readonly int[] ManorUnlock = { 1, 1, 3, 3, 5, 10, 10, 12, 15, 15, 20, 25 };
 }

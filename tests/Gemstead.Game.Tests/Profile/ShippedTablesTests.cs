@@ -11,6 +11,47 @@ public sealed class ShippedTablesTests : ProfileTest
         SDLevel.SetDatas(null);
         SDAchi.SetDatas(null);
         SDDaily.SetDatas(null);
+        SDManor.SetDatas(null);
+        SDDress.SetDatas(null);
+    }
+
+    [Fact]
+    public void TheManorHasTwelveBuildingsInFiveGroupsThatOpenInOrder()
+    {
+        Assert.Equal(SDManor.BUILDING_CNT, SDManor.GetDataCnt());
+        var lastUnlock = 0;
+        var groupSizes = new int[SDManor.BUILDING_GROUP_CNT];
+        for (var i = 0; i < SDManor.BUILDING_CNT; i++)
+        {
+            var row = SDManor.GetData(i)!;
+            Assert.Equal(i, row._index);
+            Assert.False(string.IsNullOrWhiteSpace(row._name));
+            Assert.InRange(row._group, 0, SDManor.BUILDING_GROUP_CNT - 1);
+            groupSizes[row._group]++;
+            Assert.True(row._unlockLv >= lastUnlock, row._name);
+            lastUnlock = row._unlockLv;
+            Assert.True(row.GetPrice(0) > 0 && row.GetPrice(1) > row.GetPrice(0), row._name);
+            Assert.True(row.GetTime(0) > 0 && row.GetTime(1) > row.GetTime(0), row._name);
+        }
+        Assert.DoesNotContain(0, groupSizes);
+        // A new player can start on the first building at once.
+        Assert.Equal(1, SDManor.GetData(0)!._unlockLv);
+        Assert.False(SDManor.IsBuildingLocked(0));
+    }
+
+    [Fact]
+    public void EightDressesTheFirstFreeTheOthersByLevelOrGold()
+    {
+        Assert.Equal(8, SDDress.GetDataCnt());
+        Assert.Equal((int)SDDress.TYPE.FREE, SDDress.GetData(0)!._type);
+        for (var i = 0; i < SDDress.GetDataCnt(); i++)
+        {
+            var row = SDDress.GetData(i)!;
+            Assert.Equal(i, row._index);
+            Assert.False(string.IsNullOrWhiteSpace(row._name) || string.IsNullOrWhiteSpace(row._deco) || string.IsNullOrWhiteSpace(row._deco_locked));
+            Assert.InRange(row._type, (int)SDDress.TYPE.FREE, (int)SDDress.TYPE.BY_GOLD);
+            if (row._type != (int)SDDress.TYPE.FREE) Assert.True(row._price > 0, row._name);
+        }
     }
 
     [Fact]
