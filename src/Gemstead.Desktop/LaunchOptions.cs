@@ -16,8 +16,9 @@ public sealed class LaunchOptions
           --help               show this text and quit
           --data-dir DIR       keep the save files in DIR (default: ~/.local/share/gemstead)
           --seed N             seed the logic and presentation random streams (a whole number)
-          --scene NAME         open this scene first (default: Scenes/04GameScene, the level scene;
-                               Preview and Showcase/Pieces show the drawing without play)
+          --scene NAME         open this scene first (default: Scenes/04GameScene, the level scene)
+          --showcase NAME      open a demo scene instead of the game: Showcase/Preview (level 1's board
+                               without play), Showcase/Render (one of each drawing), Showcase/Pieces
           --level N            the level the level scene plays (default 1)
           --script FILE        replay timed input from FILE (the mouse is then ignored)
           --frames N           quit after N frames; every frame then advances exactly 1/60 s, so runs repeat
@@ -47,6 +48,9 @@ public sealed class LaunchOptions
     public string? DataDir { get; private set; }
     public ulong? Seed { get; private set; }
     public string Scene { get; private set; } = DEFAULT_SCENE;
+
+    /// <summary>The scene named is one of the demo scenes, not the game's.</summary>
+    public bool Showcase { get; private set; }
     public int Level { get; private set; } = DEFAULT_LEVEL;
     public string? ScriptFile { get; private set; }
     public int? Frames { get; private set; }
@@ -104,7 +108,7 @@ public sealed class LaunchOptions
         return o;
     }
 
-    private static bool TakesValue(string option) => option is "--data-dir" or "--seed" or "--scene" or "--level" or "--script"
+    private static bool TakesValue(string option) => option is "--data-dir" or "--seed" or "--scene" or "--showcase" or "--level" or "--script"
         or "--frames" or "--screenshot" or "--window";
 
     private bool SetValue(string option, string value, out string error)
@@ -117,6 +121,11 @@ public sealed class LaunchOptions
                 return true;
             case "--scene":
                 Scene = value;
+                Showcase = false;
+                return true;
+            case "--showcase":
+                Scene = value;
+                Showcase = true;
                 return true;
             case "--script":
                 ScriptFile = value;

@@ -61,7 +61,16 @@ public static class Program
         // The pieces' actions take their real lengths and looks in the window; tests keep them instant.
         Gemstead.Board.Pieces.IconLooks.Install();
         SceneCatalog.RegisterAll();
-        if (!Scenes.Exists(options.Scene))
+        if (options.Showcase)
+        {
+            SceneCatalog.RegisterShowcases();
+            if (!SceneCatalog.ShowcaseNames.Contains(options.Scene))
+            {
+                Console.Error.WriteLine($"Gemstead: no showcase named '{options.Scene}' (known: {string.Join(", ", SceneCatalog.ShowcaseNames)})");
+                return 2;
+            }
+        }
+        else if (!Scenes.Exists(options.Scene))
         {
             Console.Error.WriteLine($"Gemstead: no scene named '{options.Scene}' (known: {string.Join(", ", SceneCatalog.Names)})");
             return 2;

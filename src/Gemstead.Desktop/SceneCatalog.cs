@@ -1,33 +1,42 @@
 using Gemstead.Engine;
+using Gemstead.UI;
 
 namespace Gemstead.Desktop;
 
-/// <summary>The scenes the program can open by name (--scene).</summary>
+/// <summary>
+/// The scenes the program can open by name: the game's own (--scene) and, only when asked for (--showcase), the
+/// demo scenes that show the drawing and the pieces without play.
+/// </summary>
 public static class SceneCatalog
 {
-    private static readonly List<string> s_names = new();
+    private static readonly List<string> s_showcases = new();
 
-    public static IReadOnlyList<string> Names => s_names;
+    public static IReadOnlyList<string> Names => GameScenes.Names;
+
+    public static IReadOnlyList<string> ShowcaseNames => s_showcases;
 
     public static void RegisterAll()
     {
-        Add(PreviewScene.NAME, PreviewScene.Register);
-        Add(RenderShowcase.NAME, RenderShowcase.Register);
-        Add(Gemstead.Play.BoardPlayScene.SCENE_NAME, RegisterLevelScene);
-        Add(Gemstead.Board.Pieces.PiecesShowcase.NAME, Gemstead.Board.Pieces.PiecesShowcase.Register);
+        GameScenes.RegisterAll();
+        // Until there is a map to return to, the back key leaves the game from a level.
+        Scenes.Register(GameScenes.GAME, () =>
+        {
+            var root = Gemstead.Play.BoardPlayScene.Build();
+            root.AddScript(new QuitOnBack());
+            return root;
+        });
     }
 
-    // Until there is a map to return to, the back key leaves the game from a level.
-    private static void RegisterLevelScene() => Scenes.Register(Gemstead.Play.BoardPlayScene.SCENE_NAME, () =>
+    public static void RegisterShowcases()
     {
-        var root = Gemstead.Play.BoardPlayScene.Build();
-        root.AddScript(new QuitOnBack());
-        return root;
-    });
+        AddShowcase(PreviewScene.NAME, PreviewScene.Register);
+        AddShowcase(RenderShowcase.NAME, RenderShowcase.Register);
+        AddShowcase(PiecesShowcase.NAME, PiecesShowcase.Register);
+    }
 
-    private static void Add(string name, Action register)
+    private static void AddShowcase(string name, Action register)
     {
         register();
-        if (!s_names.Contains(name)) s_names.Add(name);
+        if (!s_showcases.Contains(name)) s_showcases.Add(name);
     }
 }

@@ -30,7 +30,7 @@ public class WindowTests : IDisposable
         Skip.If(why != null, why);
         var shot = System.IO.Path.Combine(_dir, "out.png");
 
-        var run = WindowRunner.Run("--scene", PreviewScene.NAME, "--screenshot", shot, "--frames", "30", "--seed", SEED.ToString(), "--data-dir", _dir);
+        var run = WindowRunner.Run("--showcase", PreviewScene.NAME, "--screenshot", shot, "--frames", "30", "--seed", SEED.ToString(), "--data-dir", _dir);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stdout}\n{run.Stderr}");
         var png = PngImage.Read(shot);
@@ -61,7 +61,7 @@ public class WindowTests : IDisposable
         Skip.If(why != null, why);
         var shot = System.IO.Path.Combine(_dir, "render.png");
 
-        var run = WindowRunner.Run("--scene", RenderShowcase.NAME, "--screenshot", shot, "--frames", "3", "--data-dir", _dir);
+        var run = WindowRunner.Run("--showcase", RenderShowcase.NAME, "--screenshot", shot, "--frames", "3", "--data-dir", _dir);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stdout}\n{run.Stderr}");
         var png = PngImage.Read(shot);
@@ -118,7 +118,7 @@ public class WindowTests : IDisposable
             xdo("mouseup 1");
             Thread.Sleep(200);
             xdo("key --delay 0 Escape");
-        }, "--scene", RenderShowcase.NAME, "--window", "400x900", "--frames", "1000000", "--screenshot", shot, "--data-dir", _dir);
+        }, "--showcase", RenderShowcase.NAME, "--window", "400x900", "--frames", "1000000", "--screenshot", shot, "--data-dir", _dir);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stdout}\n{run.Stderr}");
         var png = PngImage.Read(shot);
@@ -135,7 +135,7 @@ public class WindowTests : IDisposable
         System.IO.File.WriteAllText(script, "# quit at once\n0.25 down 0 0\n0.30 up 0 0\n0.40 key back\n");
         var shot = System.IO.Path.Combine(_dir, "back.png");
 
-        var run = WindowRunner.Run("--scene", PreviewScene.NAME, "--script", script, "--screenshot", shot, "--frames", "600", "--data-dir", _dir);
+        var run = WindowRunner.Run("--showcase", PreviewScene.NAME, "--script", script, "--screenshot", shot, "--frames", "600", "--data-dir", _dir);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stdout}\n{run.Stderr}");
         var m = System.Text.RegularExpressions.Regex.Match(run.Stdout, @"after (\d+) frames");

@@ -4,6 +4,7 @@ using Gemstead.Board.Pieces;
 using Gemstead.Data;
 using Gemstead.Engine;
 using Gemstead.Profile;
+using Gemstead.UI;
 
 namespace Gemstead.Play;
 
@@ -11,9 +12,12 @@ namespace Gemstead.Play;
 /// The level scene in its first form: the board of one level, its move count and its score. It answers the board as
 /// the level scene does, without targets, items or popups: a level is simply played until its moves run out.
 /// </summary>
-public sealed class BoardPlayScene : Script, IGridScene
+public sealed class BoardPlayScene : UIScene, IGridScene
 {
     public const string SCENE_NAME = "Scenes/04GameScene";
+
+    /// <summary>Where the back key leaves a level for.</summary>
+    public const string BACK_SCENE = "Scenes/06MapScene";
 
     /// <summary>Canvas units per board cell: nine cells fill the 720-unit canvas width with a small margin.</summary>
     public const float CELL_SIZE = 76f;
@@ -46,7 +50,7 @@ public sealed class BoardPlayScene : Script, IGridScene
         return root;
     }
 
-    protected override void OnAttach()
+    protected override void OnCreate()
     {
         int level = Math.Max(1, s_level);
         _config.Load(level);
@@ -98,8 +102,9 @@ public sealed class BoardPlayScene : Script, IGridScene
 
     private TextView? _txtOver;
 
-    public override void Update(float dt)
+    protected override void UpdateScene(float dt)
     {
+        if (Input.Current.BackPressed && s_operateFlag == 1 && Scenes.Exists(BACK_SCENE)) SetReplaceScene(BACK_SCENE);
         if (CheckOutOfMoves()) return;
         FeedTouch();
         // The stage updates the board's nodes; the board and its cells step their own logic here.
@@ -121,7 +126,7 @@ public sealed class BoardPlayScene : Script, IGridScene
             var hint = AddText("txtAgain", "Tap to play again", BOARD_CENTER + new Vector2(0f, -45f), 34f);
             hint.Z = -6f;
         }
-        if (Input.Current.TryGetTouch(0, out var t) && t.Phase == TouchPhase.Ended) SceneManager.LoadScene(SCENE_NAME);
+        if (Input.Current.TryGetTouch(0, out var t) && t.Phase == TouchPhase.Ended) SetReplaceScene(SCENE_NAME);
         return true;
     }
 
@@ -164,7 +169,7 @@ public sealed class BoardPlayScene : Script, IGridScene
 
     // ---- the board's questions ----
 
-    public bool IsOperable() => _step > 0;
+    public override bool IsOperable() => base.IsOperable() && _step > 0;
     public int GetUsedColorCnt() => _usedColorCnt;
     public int GetBombCnt() => _bombCnt;
     public int GetBallCnt() => _ballCnt;

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Gemstead.Board.Pieces;
 using Gemstead.Engine;
 
-namespace Gemstead.Board.Pieces;
+namespace Gemstead.Desktop;
 
 /// <summary>
 /// A short looping scene of the board pieces on their own, without the board controller: a launcher fills an

@@ -1,9 +1,10 @@
 using Gemstead.Board.Pieces;
 using Gemstead.Engine;
+using Gemstead.Desktop;
 
-namespace Gemstead.Game.Tests.Pieces;
+namespace Gemstead.Desktop.Tests;
 
-[Collection(GameStatics.NAME)]
+[Collection(StaticsCollection.NAME)]
 public class PiecesShowcaseTests : IDisposable
 {
     public PiecesShowcaseTests()

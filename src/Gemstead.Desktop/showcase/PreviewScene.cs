@@ -10,7 +10,7 @@ namespace Gemstead.Desktop;
 /// </summary>
 public static class PreviewScene
 {
-    public const string NAME = "Preview";
+    public const string NAME = "Showcase/Preview";
 
     /// <summary>Tint of every other floor tile, so the cells read as a checker.</summary>
     public static readonly Color4 CHECKER_TINT = Color4.FromBytes(0xd9, 0xdc, 0xf5);

@@ -1,0 +1,34 @@
+using Gemstead.Engine;
+using Gemstead.Play;
+
+namespace Gemstead.UI;
+
+/// <summary>The game's scenes by name, each a root node carrying its controller.</summary>
+public static class GameScenes
+{
+    public const string GAME = "Scenes/04GameScene";
+
+    private static readonly List<string> s_names = new();
+
+    /// <summary>The names registered, in the order of play.</summary>
+    public static IReadOnlyList<string> Names => s_names;
+
+    public static void RegisterAll()
+    {
+        Add(GAME, BoardPlayScene.Build);
+    }
+
+    public static void Add(string name, Func<Node> build, Func<IEnumerable<float>>? prepare = null)
+    {
+        Scenes.Register(name, build, prepare);
+        if (!s_names.Contains(name)) s_names.Add(name);
+    }
+
+    /// <summary>A root node named after its scene carrying the controller.</summary>
+    public static Node Root(string name, UIScene controller)
+    {
+        var root = new Node(name);
+        root.AddScript(controller);
+        return root;
+    }
+}
