@@ -6,10 +6,6 @@ namespace Gemstead.Play;
 /// <summary>The run state's start-up: the profile and the run configuration, once per process.</summary>
 public static partial class D_GameRun
 {
-    /// <summary>0 before start-up; 1 once the profile is loaded; the cover raises it to 100 once the shared
-    /// resources are loaded.</summary>
-    public static int _loadData;
-
     /// <summary>Advertisements may be offered (the host's answer, asked at login).</summary>
     public static bool _adOpened = true;
 
