@@ -13,10 +13,17 @@ public sealed partial class RaylibBackend : IAudioBackend
 
     public bool AudioReady => _audio;
 
+    public const string NO_AUDIO_NOTICE = "no audio device: sound is off";
+
     private void InitAudio()
     {
+        // The sound library's own complaints about a missing device say no more than the notice below.
+        SoundLibraryQuiet.Install();
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         _audio = Raylib.IsAudioDeviceReady();
+        if (!_audio) Console.Error.WriteLine(NO_AUDIO_NOTICE);
     }
 
     private void CloseAudio()

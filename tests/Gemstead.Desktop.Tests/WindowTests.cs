@@ -33,6 +33,9 @@ public class WindowTests : IDisposable
         var run = WindowRunner.Run("--showcase", PreviewScene.NAME, "--screenshot", shot, "--frames", "30", "--seed", SEED.ToString(), "--data-dir", _dir);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stdout}\n{run.Stderr}");
+        // Without a sound card only our own one-line notice may speak of it, not the sound libraries.
+        Assert.DoesNotContain("ALSA lib", run.Stderr);
+        Assert.DoesNotContain("AUDIO:", run.Stdout + run.Stderr);
         var png = PngImage.Read(shot);
         Assert.Equal((720, 1280), (png.Width, png.Height));
         AssertNear(ToRgb(PreviewScene.BACKGROUND), png[10, 10], 2, "background at the top-left corner");
