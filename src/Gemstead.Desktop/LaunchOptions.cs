@@ -15,7 +15,8 @@ public sealed class LaunchOptions
 
           --help               show this text and quit
           --data-dir DIR       keep the save files in DIR (default: ~/.local/share/gemstead)
-          --seed N             seed the logic and presentation random streams (a whole number)
+          --seed N             seed the logic and presentation random streams (a whole number; without it
+                               every launch deals anew, and --stats prints the seed in use)
           --scene NAME         open this scene first (default: Scenes/04GameScene, the level scene)
           --showcase NAME      open a demo scene instead of the game: Showcase/Preview (level 1's board
                                without play), Showcase/Render (one of each drawing), Showcase/Pieces

@@ -55,7 +55,10 @@ public static class Program
             return 2;
         }
         Gemstead.Play.BoardPlayScene.s_level = options.Level;
-        if (options.Seed is ulong seed) GameRandom.Seed(seed);
+        ulong seed = options.Seed ?? SeedFromClock();
+        GameRandom.Seed(seed);
+        // With the seed a run can be repeated exactly: the same board, the same drops.
+        if (options.Stats) Console.WriteLine($"seed {unchecked((long)seed).ToString(System.Globalization.CultureInfo.InvariantCulture)} (repeat with --seed)");
         Minor = options.Minor;
         Animator.Policy = AnimationPolicy.Timed;
         // The pieces' actions take their real lengths and looks in the window; tests keep them instant.
@@ -92,6 +95,15 @@ public static class Program
             SceneManager.LoadScene(options.Scene);
             return Loop(options, backend, host);
         }
+    }
+
+    /// <summary>A different deal every launch: the clock's ticks, stirred so that close launches differ widely.</summary>
+    public static ulong SeedFromClock()
+    {
+        ulong z = unchecked((ulong)DateTime.UtcNow.Ticks ^ (ulong)Stopwatch.GetTimestamp());
+        z = unchecked((z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL);
+        z = unchecked((z ^ (z >> 27)) * 0x94D049BB133111EBUL);
+        return z ^ (z >> 31);
     }
 
     private static int Loop(LaunchOptions options, RaylibBackend backend, EngineHost host)

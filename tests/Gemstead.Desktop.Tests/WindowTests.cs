@@ -149,6 +149,33 @@ public class WindowTests : IDisposable
         Assert.True(System.IO.File.Exists(shot));
     }
 
+    [SkippableFact]
+    public void EachLaunchDealsAnewAndThePrintedSeedRepeatsTheRun()
+    {
+        var why = WindowRunner.SkipReason();
+        Skip.If(why != null, why);
+        (string Seed, byte[] Picture) Launch(string name, params string[] more)
+        {
+            var shot = System.IO.Path.Combine(_dir, name + ".png");
+            var args = new List<string> { "--scene", PreviewScene.NAME, "--frames", "20", "--stats", "--screenshot", shot, "--data-dir", _dir };
+            args.AddRange(more);
+            var run = WindowRunner.Run(args.ToArray());
+            Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stdout}\n{run.Stderr}");
+            var m = System.Text.RegularExpressions.Regex.Match(run.Stdout, @"^seed (-?\d+)", System.Text.RegularExpressions.RegexOptions.Multiline);
+            Assert.True(m.Success, run.Stdout);
+            return (m.Groups[1].Value, System.IO.File.ReadAllBytes(shot));
+        }
+
+        var first = Launch("first");
+        var second = Launch("second");
+        var again = Launch("again", "--seed", first.Seed);
+
+        Assert.NotEqual(first.Seed, second.Seed);
+        Assert.NotEqual(first.Picture, second.Picture);
+        Assert.Equal(first.Seed, again.Seed);
+        Assert.Equal(first.Picture, again.Picture);
+    }
+
     // The program seeds the logic stream and then builds the preview; the same steps give the same board here.
     private static PreviewBoard PlanAsTheProgramDoes()
     {
