@@ -115,6 +115,11 @@ public sealed class LaunchOptions
     private bool SetValue(string option, string value, out string error)
     {
         error = "";
+        if (IsPathOption(option) && string.IsNullOrWhiteSpace(value))
+        {
+            error = $"{option} wants a path, not an empty text";
+            return false;
+        }
         switch (option)
         {
             case "--data-dir":
@@ -163,6 +168,71 @@ public sealed class LaunchOptions
         }
         error = $"unknown option '{option}'";
         return false;
+    }
+
+    private static bool IsPathOption(string option) => option is "--data-dir" or "--script" or "--screenshot" or "--scene";
+
+    /// <summary>
+    /// Checks the paths against the file system before anything uses them: the data folder must be a folder or
+    /// be creatable (it is created here), a screenshot must not land on a folder or inside a file.
+    /// </summary>
+    public bool CheckPaths(out string error)
+    {
+        error = "";
+        if (DataDir != null && !CheckDataDir(DataDir, out error)) return false;
+        if (Screenshot != null && !CheckScreenshot(Screenshot, out error)) return false;
+        return true;
+    }
+
+    private static bool CheckDataDir(string dir, out string error)
+    {
+        error = "";
+        try
+        {
+            var full = System.IO.Path.GetFullPath(dir);
+            if (System.IO.File.Exists(full))
+            {
+                error = $"--data-dir {dir} is a file, not a folder";
+                return false;
+            }
+            System.IO.Directory.CreateDirectory(full);
+            return true;
+        }
+        catch (Exception e) when (e is System.IO.IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error = $"--data-dir {dir}: the folder cannot be created: {e.Message}";
+            return false;
+        }
+    }
+
+    private static bool CheckScreenshot(string path, out string error)
+    {
+        error = "";
+        try
+        {
+            var full = System.IO.Path.GetFullPath(path);
+            if (System.IO.Directory.Exists(full))
+            {
+                error = $"--screenshot {path} is a folder, not a file";
+                return false;
+            }
+            // The picture is written at the end of the run; a parent that is a file would only fail then.
+            for (var dir = System.IO.Path.GetDirectoryName(full); !string.IsNullOrEmpty(dir); dir = System.IO.Path.GetDirectoryName(dir))
+            {
+                if (System.IO.File.Exists(dir))
+                {
+                    error = $"--screenshot {path}: {dir} is a file, not a folder";
+                    return false;
+                }
+                if (System.IO.Directory.Exists(dir)) break;
+            }
+            return true;
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or System.IO.IOException)
+        {
+            error = $"--screenshot {path}: not a usable path: {e.Message}";
+            return false;
+        }
     }
 
     private bool ParseWindow(string value, out string error)

@@ -29,6 +29,11 @@ public static class Program
             Console.WriteLine(LaunchOptions.USAGE);
             return 0;
         }
+        if (!options.CheckPaths(out error))
+        {
+            Console.Error.WriteLine($"Gemstead: {error}");
+            return 2;
+        }
         return Run(options);
     }
 

@@ -52,6 +52,19 @@ public class LaunchOptionsTests
         Assert.Contains(expected, error);
     }
 
+    [Theory]
+    [InlineData("--data-dir", "")]
+    [InlineData("--data-dir", "  ")]
+    [InlineData("--script", "")]
+    [InlineData("--screenshot", "")]
+    [InlineData("--scene", "")]
+    public void AnEmptyPathIsRefusedByName(string option, string value)
+    {
+        var o = LaunchOptions.Parse(new[] { option, value, "--frames", "2" }, out string error);
+        Assert.Null(o);
+        Assert.Contains($"{option} wants a path", error);
+    }
+
     [Fact]
     public void HelpDocumentsTheScriptFormatAndEveryOption()
     {

@@ -22,6 +22,33 @@ public class ProgramTests
         Assert.Contains(text, run.Stdout + run.Stderr);
     }
 
+    /// <summary>Paths on the command line that cannot serve: a message and exit code 2 before anything is read.</summary>
+    [Theory]
+    [InlineData("--data-dir", "{file}", "is a file, not a folder")]
+    [InlineData("--data-dir", "{file}/saves", "the folder cannot be created")]
+    [InlineData("--data-dir", "", "--data-dir wants a path")]
+    [InlineData("--screenshot", "{dir}", "is a folder, not a file")]
+    [InlineData("--screenshot", "{file}/shot.png", "is a file, not a folder")]
+    [InlineData("--script", "", "--script wants a path")]
+    public void APathThatCannotServeIsRefusedBeforeTheWindow(string option, string value, string text)
+    {
+        var dir = System.IO.Path.Combine(System.IO.Path.GetTempPath(), $"gemstead-paths-{Guid.NewGuid():N}");
+        System.IO.Directory.CreateDirectory(dir);
+        var file = System.IO.Path.Combine(dir, "plain.txt");
+        System.IO.File.WriteAllText(file, "not a folder");
+        try
+        {
+            var run = WindowRunner.RunWithoutDisplay(option, value.Replace("{file}", file).Replace("{dir}", dir), "--frames", "2");
+            Assert.True(run.ExitCode == 2, $"exit {run.ExitCode}\n{run.Stderr}");
+            Assert.Contains(text, run.Stderr);
+            Assert.DoesNotContain("Unhandled exception", run.Stderr);
+        }
+        finally
+        {
+            System.IO.Directory.Delete(dir, true);
+        }
+    }
+
     [Fact]
     public void ABadScriptIsRefusedWithItsLine()
     {
