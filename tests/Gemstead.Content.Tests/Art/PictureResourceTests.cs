@@ -66,7 +66,7 @@ public class PictureResourceTests
     {
         var data = new TheoryData<string>();
         for (var i = C_CellBg.INDEX.BG; i < C_CellBg.INDEX._COUNT_; i++) data.Add(C_CellBg.GetSpriteName(i));
-        foreach (var n in new[] { LookParts.SPRITE_GLOW, LookParts.SPRITE_RING, LookParts.SPRITE_BEAM, LookParts.SPRITE_BOLT, LookParts.SPRITE_ARROW, LookParts.SPRITE_SPARK })
+        foreach (var n in new[] { LookParts.SPRITE_GLOW, LookParts.SPRITE_RING, LookParts.SPRITE_BEAM, LookParts.SPRITE_BOLT, LookParts.SPRITE_ARROW, LookParts.SPRITE_SPARK, Gemstead.Board.Engine.O_Fence.SPRITE })
             data.Add(n);
         return data;
     }

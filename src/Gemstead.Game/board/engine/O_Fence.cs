@@ -15,6 +15,9 @@ public sealed class O_Fence
 
     public const string TEMPLATE = "3prefabs_icon/fence";
 
+    /// <summary>One cell with the fence upright through its centre; a lying fence is the same picture turned.</summary>
+    public const string SPRITE = "9img_icon/fence_v";
+
     public DLC_Fence _data;
     public STATE _state;
     public float _timer;
@@ -28,12 +31,12 @@ public sealed class O_Fence
         _animator = _show.GetScript<Animator>() ?? _show.AddScript(new Animator());
     }
 
-    // Without a registered template the fence is still drawn: a plank sprite along its edge.
+    // Without a registered template the fence is still drawn: its picture, one cell square, centred on the edge.
     private static Node DefaultShow(DLC_Fence data)
     {
         var root = new Node("fence");
-        var plank = new SpriteView("plank") { Width = 0.2f, Height = 1.0f };
-        plank.SetSprite("9img_icon/fence_0");
+        var plank = new SpriteView("plank") { Width = 1.0f, Height = 1.0f };
+        plank.SetSprite(SPRITE);
         root.AddChild(plank);
         return root;
     }
