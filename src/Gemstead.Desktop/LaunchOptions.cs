@@ -115,9 +115,9 @@ public sealed class LaunchOptions
     private bool SetValue(string option, string value, out string error)
     {
         error = "";
-        if (IsPathOption(option) && string.IsNullOrWhiteSpace(value))
+        if (NeedsText(option) && string.IsNullOrWhiteSpace(value))
         {
-            error = $"{option} wants a path, not an empty text";
+            error = $"{option} wants a value, not an empty text";
             return false;
         }
         switch (option)
@@ -170,7 +170,7 @@ public sealed class LaunchOptions
         return false;
     }
 
-    private static bool IsPathOption(string option) => option is "--data-dir" or "--script" or "--screenshot" or "--scene";
+    private static bool NeedsText(string option) => option is "--data-dir" or "--script" or "--screenshot" or "--scene" or "--showcase";
 
     /// <summary>
     /// Checks the paths against the file system before anything uses them: the data folder must be a folder or

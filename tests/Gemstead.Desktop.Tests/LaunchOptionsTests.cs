@@ -58,11 +58,12 @@ public class LaunchOptionsTests
     [InlineData("--script", "")]
     [InlineData("--screenshot", "")]
     [InlineData("--scene", "")]
+    [InlineData("--showcase", "")]
     public void AnEmptyPathIsRefusedByName(string option, string value)
     {
         var o = LaunchOptions.Parse(new[] { option, value, "--frames", "2" }, out string error);
         Assert.Null(o);
-        Assert.Contains($"{option} wants a path", error);
+        Assert.Contains($"{option} wants a value", error);
     }
 
     [Fact]

@@ -26,10 +26,10 @@ public class ProgramTests
     [Theory]
     [InlineData("--data-dir", "{file}", "is a file, not a folder")]
     [InlineData("--data-dir", "{file}/saves", "the folder cannot be created")]
-    [InlineData("--data-dir", "", "--data-dir wants a path")]
+    [InlineData("--data-dir", "", "--data-dir wants a value")]
     [InlineData("--screenshot", "{dir}", "is a folder, not a file")]
     [InlineData("--screenshot", "{file}/shot.png", "is a file, not a folder")]
-    [InlineData("--script", "", "--script wants a path")]
+    [InlineData("--script", "", "--script wants a value")]
     public void APathThatCannotServeIsRefusedBeforeTheWindow(string option, string value, string text)
     {
         var dir = System.IO.Path.Combine(System.IO.Path.GetTempPath(), $"gemstead-paths-{Guid.NewGuid():N}");

@@ -157,7 +157,7 @@ public class WindowTests : IDisposable
         (string Seed, byte[] Picture) Launch(string name, params string[] more)
         {
             var shot = System.IO.Path.Combine(_dir, name + ".png");
-            var args = new List<string> { "--scene", PreviewScene.NAME, "--frames", "20", "--stats", "--screenshot", shot, "--data-dir", _dir };
+            var args = new List<string> { "--showcase", PreviewScene.NAME, "--frames", "20", "--stats", "--screenshot", shot, "--data-dir", _dir };
             args.AddRange(more);
             var run = WindowRunner.Run(args.ToArray());
             Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stdout}\n{run.Stderr}");
