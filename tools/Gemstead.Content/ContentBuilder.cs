@@ -23,6 +23,7 @@ public static partial class ContentBuilder
     public static BuildResult Build(string root)
     {
         var r = new BuildResult();
+        var docs = new Dictionary<string, (TableDoc, string)>(StringComparer.Ordinal);
         var tablesDir = System.IO.Path.Combine(root, TABLES);
         foreach (var path in Files(tablesDir, TABLE_EXT))
         {
@@ -30,14 +31,18 @@ public static partial class ContentBuilder
             var defaultOut = Rel(tablesDir, path)[..^TABLE_EXT.Length];
             if (!TryReadText(path, rel, r, out var text)) continue;
             var doc = TableParser.Parse(text, rel, defaultOut, r.Errors);
-            if (doc != null) Add(r, doc.Output, TableCodec.Encode(doc), rel);
+            if (doc == null) continue;
+            Add(r, doc.Output, TableCodec.Encode(doc), rel);
+            docs[doc.Output] = (doc, rel);
         }
         var cat = IconCatalogue.From(r.Outputs);
-        BuildLevels(root, r, cat);
+        var levelCnt = BuildLevels(root, r, cat);
+        MapTableCheck.Check(docs, levelCnt, r.Errors);
         return r;
     }
 
-    private static void BuildLevels(string root, BuildResult r, IconCatalogue? cat)
+    /// <summary>Compiles the levels; returns how many level files there are.</summary>
+    private static int BuildLevels(string root, BuildResult r, IconCatalogue? cat)
     {
         var levelsDir = System.IO.Path.Combine(root, LEVELS);
         var docs = new SortedDictionary<int, LevelDoc>();
@@ -65,7 +70,7 @@ public static partial class ContentBuilder
             docs[number] = doc;
             Add(r, Gemstead.Data.D_LevelConfig.GetResourceName(number), LevelCompiler.Compile(doc), rel);
         }
-        if (present.Count == 0) return;
+        if (present.Count == 0) return 0;
         // Row i of the level table is level i + 1, so the levels must run 1..N without a gap.
         int expect = 1;
         foreach (var number in present)
@@ -73,15 +78,16 @@ public static partial class ContentBuilder
             if (number != expect)
             {
                 r.Errors.Add(new ContentError(LEVELS, 0, $"level {expect} is missing (levels run from 1 without gaps; found level {number})"));
-                return;
+                return present.Count;
             }
             expect++;
         }
-        if (docs.Count != present.Count) return;
+        if (docs.Count != present.Count) return present.Count;
         var table = new TableDoc { Output = KnownSchemas.LEVEL_TABLE };
         table.Columns.AddRange(KnownSchemas.LevelTable);
         foreach (var doc in docs.Values) table.Rows.Add(new TableRow(0, LevelCompiler.TableRow(doc)));
         Add(r, KnownSchemas.LEVEL_TABLE, TableCodec.Encode(table), LEVELS);
+        return present.Count;
     }
 
     private static void Add(BuildResult r, string output, byte[] bytes, string source)
