@@ -1,4 +1,5 @@
 using Gemstead.Data;
+using Gemstead.Engine;
 
 namespace Gemstead.Profile;
 
@@ -95,13 +96,30 @@ public static class SDLevel
 
     public static int GetLevelCnt() => Datas().Count;
 
-    /// <summary>The row of <paramref name="level"/>, clamped into the table.</summary>
+    /// <summary>
+    /// The row of <paramref name="level"/>, clamped into the table. Without a table (a damaged or missing resource)
+    /// every level gets a fresh playable default row and the missing table is logged once.
+    /// </summary>
     public static Data GetLevelData(int level)
     {
         var datas = Datas();
-        if (datas.Count == 0) throw new InvalidOperationException($"the level table \"{TABLE_NAME}\" is missing or empty");
-        return datas[Math.Clamp(level, 0, datas.Count - 1)];
+        if (datas.Count > 0) return datas[Math.Clamp(level, 0, datas.Count - 1)];
+        EngineLog.WarnOnce($"the level table \"{TABLE_NAME}\" is missing or empty; levels use default numbers");
+        return DefaultData(level);
     }
+
+    /// <summary>Numbers a level plays well with when its table row cannot be read.</summary>
+    public static Data DefaultData(int level) => new()
+    {
+        _index = Math.Max(0, level) + 1,
+        _colorCnt = 5,
+        _step = 30,
+        _scoreMax = 10000,
+        _scoreStar1 = 2000,
+        _scoreStar2 = 5000,
+        _scoreStar3 = 8000,
+        _bombTime = 5,
+    };
 
     // ---- progress ----
 

@@ -129,10 +129,21 @@ public sealed class SDLevelTests : ProfileTest
     }
 
     [Fact]
-    public void WithoutALevelTableAskingForARowNamesTheTable()
+    public void WithoutALevelTableEveryLevelGetsPlayableDefaultsAndTheTableIsNamedOnce()
     {
+        using var log = new LogCapture(SDLevel.TABLE_NAME);
         SDLevel.SetDatas(new List<SDLevel.Data>());
-        var e = Assert.Throws<InvalidOperationException>(() => SDLevel.GetLevelData(0));
-        Assert.Contains(SDLevel.TABLE_NAME, e.Message);
+
+        var first = SDLevel.GetLevelData(0);
+        var later = SDLevel.GetLevelData(41);
+
+        Assert.Equal((1, 42), (first._index, later._index));
+        Assert.All(new[] { first, later }, row =>
+        {
+            Assert.InRange(row._colorCnt, 3, 6);
+            Assert.True(row._step > 0);
+            Assert.True(row._scoreStar1 < row._scoreStar2 && row._scoreStar2 < row._scoreStar3 && row._scoreStar3 <= row._scoreMax);
+        });
+        Assert.Single(log.Lines);
     }
 }

@@ -7,10 +7,18 @@ namespace Gemstead.Board.Engine;
 
 public partial class C_Grid
 {
-    /// <summary>Builds the board of the current level and starts it; once per level start.</summary>
+    /// <summary>
+    /// Builds the board of the current level and starts it; once per level start. Without a level configuration the
+    /// board is built empty (no cell, nothing to play) and the omission is logged, so the scene still opens.
+    /// </summary>
     public void InitCells()
     {
-        var cfg = _levelConfig ?? throw new InvalidOperationException("the level configuration is not set");
+        var cfg = _levelConfig;
+        if (cfg == null)
+        {
+            EngineLog.WarnOnce("board: no level configuration was set before the board was built; the board is empty");
+            cfg = _levelConfig = new D_LevelConfig();
+        }
 
         // 1-2: cells and the extent.
         _cells = new C_Cell?[X_CNT, Y_CNT];

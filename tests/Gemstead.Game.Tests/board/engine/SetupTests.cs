@@ -59,6 +59,20 @@ public class SetupTests : BoardTestBase
         Assert.True(none.Grid.CheckFence_Swapable(none.Cell(0, 0), none.Cell(1, 1)));
     }
 
+    [Fact]
+    public void ABoardWithoutALevelConfigurationBuildsEmptyAndSaysSoOnce()
+    {
+        using var log = new LogCapture("level configuration");
+        var grid = new C_Grid(new FakeGridScene());
+
+        grid.InitCells();
+        grid.Frame(BoardFixture.DT);
+
+        Assert.Empty(grid._scanCells);
+        Assert.False(grid.CheckCanSwap());
+        Assert.Single(log.Lines);
+    }
+
     [Theory]
     // a single cell: its four outer corners
     [InlineData("r", "O_LB@0,0 O_LT@0,0 O_RB@0,0 O_RT@0,0")]
