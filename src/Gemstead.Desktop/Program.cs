@@ -59,6 +59,12 @@ public static class Program
             Console.Error.WriteLine($"Gemstead: there is no level {options.Level} ({levelName} is missing)");
             return 2;
         }
+        var levelCheck = new Gemstead.Data.D_LevelConfig();
+        if (!levelCheck.Load(options.Level))
+        {
+            Console.Error.WriteLine($"Gemstead: level {options.Level} cannot be played: {levelCheck.LastError}");
+            return 2;
+        }
         Gemstead.Play.BoardPlayScene.s_level = options.Level;
         ulong seed = options.Seed ?? SeedFromClock();
         GameRandom.Seed(seed);

@@ -243,6 +243,8 @@ public class LevelSourceTests
         { HEADER + Grid("frozen", "L . . . . . . . .") + "teach 0 tap 0,8\n", 15, "a cover there would stop it" },
         { HEADER + "teach swap 1,7 1,8\n", 5, "'teach' is written teach STEP swap" },
         { HEADER + "fence 0,8 bottom\nfence 1,7 left\n", 5, "no piece can ever reach 0,7:" },
+        { HEADER + "link 0,0 -> 0,8\n", 5, "the main links go round in a ring (0,0 -> 0,8 -> 0,7 -> 0,6 -> 0,5 -> 0,4 -> 0,3 -> 0,2 -> 0,1 -> 0,0)" },
+        { HEADER + "side 3,3 -> 2,2\nlink 3,4 -> 3,5\n", 6, "the main links go round in a ring (3,4 -> 3,5 -> 3,4)" },
         { HEADER + "fence 0,8 bottom\n", 5, "" },
         { HEADER + "launchers manual\n" + Grid("base", "L L L L L L L L L", "o o o o o o o o o", "o o o o o o o o o", "o o o o o o o o o", ". . . . . . . . .", "o o o o o o o o o", "o o o o o o o o o", "o o o o o o o o o", "o o o o o o o o o"), 6, "no piece can ever reach 0,3 1,3" },
     };

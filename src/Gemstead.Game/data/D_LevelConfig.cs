@@ -44,7 +44,10 @@ public sealed class D_LevelConfig
 
     public static string GetResourceName(int level) => "2levels/level" + level.ToString("D3");
 
-    /// <summary>Loads "2levels/levelNNN". False (and nothing changed) when it is missing or malformed.</summary>
+    /// <summary>
+    /// Loads "2levels/levelNNN". False (and nothing changed) when it is missing, malformed or its links go round in a
+    /// ring; <see cref="LastError"/> then says why.
+    /// </summary>
     public bool Load(int level)
     {
         var name = GetResourceName(level);
@@ -102,6 +105,12 @@ public sealed class D_LevelConfig
             return false;
         }
         if (f.IsReadOverload()) EngineLog.WarnOnce($"{sourceName}: level file ends early; missing values read as 0");
+        if (FallLinkCycle.Find(parsed.Cells, parsed.Dirs) is { } ring)
+        {
+            LastError = $"{sourceName}: the main links go round in a ring ({FallLinkCycle.Describe(ring)}); pieces would never come to rest";
+            EngineLog.WarnOnce(LastError);
+            return false;
+        }
         Commit(parsed);
         LastError = "";
         return true;

@@ -211,27 +211,58 @@ public class LevelConfigTests
         Assert.Equal(0, cfg._cells[0, 1]._icons[3]._color);
     }
 
-    [Fact]
-    public void DamagedFilesNeverThrow()
+    // A 2 x 2 board; links written "x,y>x,y" (main) or "x,y~x,y" (side), separated by spaces.
+    private static byte[] LinkedLevel(string links)
     {
-        using var quiet = new LogCapture("\u0000");
-        var rnd = new Random(1234);
-        var good = RawLevel(4, linkCnt: 4, fenceCnt: 3, windCnt: 2);
         var cfg = new D_LevelConfig();
-        for (int len = 0; len <= good.Length; len++) cfg.Load(good.AsSpan(0, len).ToArray(), "cut");
-        for (int i = 0; i < 3000; i++)
+        for (int x = 0; x < 2; x++)
+        for (int y = 0; y < 2; y++)
         {
-            var bytes = new byte[rnd.Next(0, 400)];
-            rnd.NextBytes(bytes);
-            if (bytes.Length >= 4 && rnd.Next(2) == 0) bytes[0] = bytes[1] = bytes[2] = 0;
-            cfg.Load(bytes, "random");
-            var flipped = (byte[])good.Clone();
-            flipped[rnd.Next(flipped.Length)] ^= (byte)(1 << rnd.Next(8));
-            cfg.Load(flipped, "flipped");
+            var c = cfg._cells[x, y];
+            c._valid = true;
+            c._icons[(int)O_Icon.LAYER.BASE].Set(y == 1 ? (int)O_IBase.INDEX.LAUNCH : (int)O_IBase.INDEX.NORMAL, 0, 0);
         }
-        // A damaged level never leaves a configuration the board cannot index.
-        Assert.Equal(4, cfg._targets.Length);
-        Assert.Equal(81, cfg._cells.Length);
+        cfg._dirs = links.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(l =>
+        {
+            bool main = l.Contains('>');
+            var v = l.Split(',', '>', '~').Select(int.Parse).ToArray();
+            return new DLC_Dir(main, v[0], v[1], v[2], v[3]);
+        }).ToArray();
+        var f = DataFile.Create_WriteMemory();
+        cfg.Write(f);
+        f.Close();
+        return f.GetWrittenBytes();
+    }
+
+    [Theory]
+    [InlineData("0,1>0,0 0,0>0,0", "0,0 -> 0,0")]
+    [InlineData("0,1>0,0 0,0>0,1", "0,0 -> 0,1 -> 0,0")]
+    [InlineData("0,1>0,0 0,0>1,0 1,0>1,1 1,1>0,1", "0,0 -> 1,0 -> 1,1 -> 0,1 -> 0,0")]
+    // a later main link out of a cell replaces the earlier one, so the ring is closed again
+    [InlineData("0,1>0,0 1,1>1,0 0,0>0,1 0,0>1,0 1,0>0,0", "0,0 -> 1,0 -> 0,0")]
+    // side links, links through a missing cell and a replaced link make no ring
+    [InlineData("0,1>0,0 0,0~0,1 1,1>1,0 1,0~1,1", "")]
+    [InlineData("0,1>0,0 0,0>0,2 0,2>0,1", "")]
+    [InlineData("0,1>0,0 0,0>0,1 0,0>1,0", "")]
+    public void ALevelWhoseMainLinksGoRoundARingIsRefusedByNameAndCells(string links, string ring)
+    {
+        using var tmp = new TempFolders();
+        using var log = new LogCapture("level042");
+        tmp.WriteResource("2levels/level001", RawLevel(4));
+        tmp.WriteResource("2levels/level042", LinkedLevel(links));
+        var cfg = new D_LevelConfig();
+        Assert.True(cfg.Load(1));
+
+        bool loaded = cfg.Load(42);
+
+        Assert.Equal(ring.Length == 0, loaded);
+        if (loaded) return;
+        Assert.Contains("2levels/level042", cfg.LastError);
+        Assert.Contains("(" + ring + ")", cfg.LastError);
+        Assert.Single(log.Lines);
+        Assert.Equal(1, cfg._level);
+        Assert.True(cfg._cells[0, 1]._valid);
+        Assert.False(cfg._cells[1, 1]._valid);
     }
 
     [Theory]

@@ -1,3 +1,5 @@
+using Gemstead.Data;
+
 namespace Gemstead.Content;
 
 /// <summary>
@@ -39,7 +41,25 @@ public static class LevelValidator
         LevelTeachCheck.Check(doc, cat, Fail);
         if (!anyCell) Fail(doc.LayerLines[LevelVocab.BASE], "the board has no cell");
         else if (!anyLaunch) Fail(doc.LayerLines[LevelVocab.BASE], "no cell launches new pieces (write L in the base grid or use 'launchers auto')");
-        else if (errors.Count == before) LevelFlowCheck.Check(doc, Fail);
+        else if (errors.Count == before && CheckRing(doc, Fail)) LevelFlowCheck.Check(doc, Fail);
+    }
+
+    // The game refuses a level whose main links come back round to a cell; say so here, at the hand-written link that
+    // closes the ring, instead of shipping a level that cannot be opened.
+    private static bool CheckRing(LevelDoc doc, Action<int, string> fail)
+    {
+        var cfg = LevelCompiler.ToConfig(doc);
+        if (FallLinkCycle.Find(cfg._cells, cfg._dirs) is not { } ring) return true;
+        int line = doc.LayerLines[LevelVocab.BASE];
+        for (int i = 0; i < ring.Count; i++)
+        {
+            var a = ring[i];
+            var b = ring[(i + 1) % ring.Count];
+            var hand = doc.Links.LastOrDefault(k => k.Main && k.Fx == a._x && k.Fy == a._y && k.Tx == b._x && k.Ty == b._y);
+            if (hand != null) { line = hand.Line; break; }
+        }
+        fail(line, $"the main links go round in a ring ({FallLinkCycle.Describe(ring)}): pieces would never come to rest");
+        return false;
     }
 
     private static void CheckLayers(LevelDoc doc, IconCatalogue? cat, Action<int, string> fail)

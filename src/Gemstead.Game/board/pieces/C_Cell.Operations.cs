@@ -321,15 +321,23 @@ public partial class C_Cell
 
     /// <summary>
     /// One look at this cell during a fill pass: true when its element is falling, starting or extending a fall
-    /// where it can. Asked again in the same pass it gives its first answer without acting twice.
+    /// where it can. Asked again in the same pass it gives its first answer without acting twice; asked again while
+    /// its own answer is still being worked out (its links lead back to it), it answers that nothing falls, so a
+    /// ring of links ends the look instead of recursing for ever.
     /// </summary>
     public bool CheckDrop_Normal()
     {
-        if (_fillFlag != 0) return _fillFlag == 2;
+        if (_fillFlag != 0) return _fillFlag == FILL_FLAG_FALLING;
+        _fillFlag = FILL_FLAG_ASKING;
         bool falling = CheckDrop();
-        _fillFlag = falling ? 2 : 1;
+        _fillFlag = falling ? FILL_FLAG_FALLING : FILL_FLAG_STILL;
         return falling;
     }
+
+    // _fillFlag during a fill pass: 0 not looked at yet, then one of these.
+    private const int FILL_FLAG_STILL = 1;
+    private const int FILL_FLAG_FALLING = 2;
+    private const int FILL_FLAG_ASKING = 3;
 
     private bool CheckDrop()
     {

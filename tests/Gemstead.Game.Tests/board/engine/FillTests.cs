@@ -77,6 +77,20 @@ public class FillTests : BoardTestBase
         Assert.Empty(Integrity.Problems(f.Grid));
     }
 
+    [Theory]
+    // a cell whose main link leads back into itself
+    [InlineData(0, 0, 0, 0)]
+    // the bottom of the left column linked back up to its top: a ring of main links
+    [InlineData(0, 0, 0, 2)]
+    public void ARingOfMainLinksEndsTheDropTestInsteadOfRecursing(int fx, int fy, int tx, int ty)
+    {
+        // The loader refuses such a level; a board built around it anyway must still fill and come to rest.
+        var f = new BoardFixture("r ^y ^b|g o r|b p y").Link(fx, fy, tx, ty, true).Build(settle: false);
+        f.Put(1, 0, ".");
+        Assert.True(f.RunUntilReady());
+        Assert.Empty(Integrity.Problems(f.Grid));
+    }
+
     // The move: (2, 1) down to (2, 0) clears the three reds of the bottom row; purple specials keep a move.
     private const string MOVE = "pH pV # #|b g r y|r r g b";
 
