@@ -101,6 +101,7 @@ public class BoardEffectBenchmarks
             for (int x = 0; x < N; x++)
                 if (_cells[x, N - 1].SetLaunch(0, 0, -1) == C_Cell.MOVE_DONE) busy = true;
             _root.Update(DT);
+            C_Cell.BeginFramePass();
             foreach (var c in _cells)
             {
                 c.UpdateState(DT);

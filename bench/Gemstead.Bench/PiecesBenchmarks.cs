@@ -64,6 +64,7 @@ public class PiecesBenchmarks
             frames++;
             _root.Update(1f / 60f);
             moving = false;
+            C_Cell.BeginFramePass();
             foreach (var c in _cells)
             {
                 c.UpdateState(1f / 60f);

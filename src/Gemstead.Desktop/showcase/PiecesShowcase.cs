@@ -122,6 +122,7 @@ public static class PiecesShowcase
                     if (_timer >= 0.2f && AllReady()) Enter(PHASE.FILL);
                     break;
             }
+            C_Cell.BeginFramePass();
             foreach (var c in cells) c.UpdateState(dt);
         }
 

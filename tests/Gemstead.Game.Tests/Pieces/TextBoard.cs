@@ -205,6 +205,7 @@ public sealed class TextBoard : ICellBoard
     public void Step(float dt = 1f / 60f)
     {
         Root.Update(dt);
+        C_Cell.BeginFramePass();
         foreach (var c in Cells) c?.UpdateState(dt);
     }
 

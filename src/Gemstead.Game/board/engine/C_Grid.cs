@@ -167,6 +167,7 @@ public partial class C_Grid
 
     public void UpdateCells(float dt)
     {
+        C_Cell.BeginFramePass();
         var cells = _scanCells;
         for (int i = 0; i < cells.Length; i++) cells[i].UpdateState(dt);
     }

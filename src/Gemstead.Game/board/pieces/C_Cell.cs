@@ -292,6 +292,15 @@ public partial class C_Cell : O_Cell
 
     // ---- the frame step ----
 
+    // Counts whole-board passes, so a falling element can tell whether it has moved in this frame already.
+    private static int s_framePass;
+
+    /// <summary>
+    /// Starts a frame's pass over the cells; whoever steps a board's cells calls it once per frame before the first
+    /// <see cref="UpdateState"/>, so each falling element moves once per frame whichever way its cells lead.
+    /// </summary>
+    public static void BeginFramePass() => s_framePass++;
+
     /// <summary>One frame; 2 while the state is held back by its wait, otherwise 0.</summary>
     public int UpdateState(float dt)
     {
@@ -538,10 +547,15 @@ public partial class C_Cell : O_Cell
         {
             _stateStep = 1;
             _element.SetAction(O_Icon.Actions.INDEX.STAND);
-            // An element handed on mid-fall keeps going in this frame; pausing a frame in every cell it passes
-            // would make long falls stutter and take longer than their speed law.
+            // An element handed on mid-fall keeps going; pausing a frame in every cell it passes would make long
+            // falls stutter and take longer than their speed law.
             if (_element._move._timer <= 0f) return;
         }
+        // A fall handed on by a cell met earlier in this pass (the fall leads up, right, or slides down-right) has
+        // had its step for this frame already; a second one would make it arrive early.
+        var move = _element._move;
+        if (move._framePass == s_framePass) return;
+        move._framePass = s_framePass;
         int d = _element.UpdateMove(0f, dt);
         if (d < 0) return;
         GoReady(d);

@@ -70,6 +70,9 @@ public partial class O_IElement
         public float _prog;
         public float _z;
 
+        /// <summary>The cells' frame pass in which the fall last moved (see <see cref="C_Cell.BeginFramePass"/>).</summary>
+        public int _framePass = int.MinValue;
+
         private readonly O_IElement? _owner;
 
         public MoveInfo(O_IElement? owner = null) { _owner = owner; }

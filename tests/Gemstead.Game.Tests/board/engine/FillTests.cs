@@ -77,6 +77,65 @@ public class FillTests : BoardTestBase
         Assert.Empty(Integrity.Problems(f.Grid));
     }
 
+    // Four cells in a line, linked from the piece's end to the other; two specials above a row of holes keep a move.
+    [Theory]
+    [InlineData("pH pV|# #|r #|. #|. #|. #", "0,3 0,2 0,1 0,0")]
+    [InlineData("pH pV|# #|. #|. #|. #|r #", "0,0 0,1 0,2 0,3")]
+    [InlineData("pH pV # #|# # # #|. . . r", "3,0 2,0 1,0 0,0")]
+    [InlineData("pH pV # #|# # # #|r . . .", "0,0 1,0 2,0 3,0")]
+    public void AFallTakesAsLongWhicheverWayItsCellsLead(string rows, string path)
+    {
+        var down = StraightFall("pH pV|# #|r #|. #|. #|. #", "0,3 0,2 0,1 0,0");
+        Assert.Equal(down, StraightFall(rows, path));
+    }
+
+    private static int StraightFall(string rows, string path)
+    {
+        var cells = path.Split(' ').Select(p => p.Split(',').Select(int.Parse).ToArray()).ToArray();
+        var f = new BoardFixture(rows).NoGravity();
+        for (int i = 0; i + 1 < cells.Length; i++) f.Link(cells[i][0], cells[i][1], cells[i + 1][0], cells[i + 1][1], true);
+        f.Build();
+        return FramesToFall(f, cells[0], cells[^1]);
+    }
+
+    // Two cells down, then diagonally down into a cell whose own column is stone, through a side link (a slide) or a
+    // main link; mirrored, the way to the right must take as long as the way to the left.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AWayDownToTheRightTakesAsLongAsItsMirrorToTheLeft(bool slide)
+    {
+        int left = DiagonalFall("pH pV # #|# # # #|S S r #|S S . #|S S . #|S . # #", "2,3 2,2 2,1 1,0", slide);
+        int right = DiagonalFall("pH pV # #|# # # #|r S S #|. S S #|. S S #|# . S #", "0,3 0,2 0,1 1,0", slide);
+        Assert.Equal(left, right);
+    }
+
+    private static int DiagonalFall(string rows, string path, bool slide)
+    {
+        var cells = path.Split(' ').Select(p => p.Split(',').Select(int.Parse).ToArray()).ToArray();
+        var f = new BoardFixture(rows).NoGravity();
+        for (int i = 0; i + 1 < cells.Length; i++)
+            f.Link(cells[i][0], cells[i][1], cells[i + 1][0], cells[i + 1][1], !slide || i + 2 < cells.Length);
+        f.Build();
+        return FramesToFall(f, cells[0], cells[^1]);
+    }
+
+    // Puts a piece back at the start of its way, empties the end and counts the frames until it rests there.
+    private static int FramesToFall(BoardFixture f, int[] from, int[] to)
+    {
+        f.Put(to[0], to[1], ".");
+        f.Put(from[0], from[1], "r");
+        f.Grid._state = C_Grid.STATE.FILL;
+        int frames = 0;
+        while (!(f.Grid._state == C_Grid.STATE.READY && f.AllReady()))
+        {
+            f.Grid.Frame(BoardFixture.DT);
+            Assert.True(++frames < 600, "the piece never came to rest");
+        }
+        Assert.Equal("r", BoardFixture.Token(f.Cell(to[0], to[1])));
+        return frames;
+    }
+
     [Theory]
     // a cell whose main link leads back into itself
     [InlineData(0, 0, 0, 0)]
