@@ -42,12 +42,13 @@ public static partial class D_GameRun
 
     static partial void UpdateAnti(UIScene scene);
 
-    private static void CountLogin() => SDDaily.AddValue(SDDaily.INDEX.LOGIN, 1);
+    private static void CountLogin() => SDDaily.CountLogin();
 
     /// <summary>Tests: a process that has not started up yet.</summary>
     public static void ResetLoad()
     {
         _loadData = 0;
+        SDDaily.ResetLoginCount();
         InitConfig();
     }
 }

@@ -182,11 +182,15 @@ public static class SDBase
 
     // ---- play time ----
 
+    /// <summary>
+    /// Records today's play time. Always saved, whatever <paramref name="sav"/> says: the record is what keeps the
+    /// play-time limit across a closed game, so it must never wait for a later save.
+    /// </summary>
     public static void SetAntiTime(int time, bool sav)
     {
         _antiTimer = time;
         _antiDate = Tools.GetDate_YMD();
-        if (sav) Save();
+        Save();
     }
 
     // A damaged file may hold a negative day index; the cycle must still land on a real day.

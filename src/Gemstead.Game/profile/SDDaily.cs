@@ -66,6 +66,24 @@ public static class SDDaily
         if (_lastDate < Tools.GetDate_YMD()) Init();
     }
 
+    // Whether this process has counted its login; loading the profile again (a test, a reload) must not count twice.
+    private static bool s_loginCounted;
+
+    /// <summary>
+    /// Counts this process's login on the daily login task, once: later calls in the same process do nothing. The
+    /// profile's first load calls it. True when it counted.
+    /// </summary>
+    public static bool CountLogin()
+    {
+        if (s_loginCounted) return false;
+        s_loginCounted = true;
+        ProfileEvents.OnLogin();
+        return true;
+    }
+
+    /// <summary>Tests: a process that has not counted its login yet.</summary>
+    public static void ResetLoginCount() => s_loginCounted = false;
+
     public static bool Save() => SaveFile.Write(save_fn, static f =>
     {
         s_counters.Write(f, VERSION);

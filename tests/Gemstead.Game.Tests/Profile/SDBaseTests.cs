@@ -146,10 +146,13 @@ public sealed class SDBaseTests : ProfileTest
         Assert.False(SDBase.IsItemOpened(SDBase.ITEM.EQP2, 11));
     }
 
-    [Fact]
-    public void PlayTimeIsStampedWithToday()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void PlayTimeIsStampedWithTodayAndSavedWhateverTheCallerAsks(bool sav)
     {
-        SDBase.SetAntiTime(95, true);
+        // The record must survive the game being closed right after, so it is saved even when the caller says not to.
+        SDBase.SetAntiTime(95, sav);
         SDBase.Init();
         SDBase.Load();
         Assert.Equal(95, SDBase._antiTimer);

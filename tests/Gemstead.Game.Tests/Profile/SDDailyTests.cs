@@ -23,6 +23,21 @@ public sealed class SDDailyTests : ProfileTest
     }
 
     [Fact]
+    public void TheLoginIsCountedOncePerProcessAndKept()
+    {
+        SDDaily.ResetLoginCount();
+
+        Assert.True(SDDaily.CountLogin());
+        // The profile loaded again by the same process counts nothing more.
+        SDDaily.Init();
+        SDDaily.Load();
+        Assert.False(SDDaily.CountLogin());
+
+        Assert.Equal(1, SDDaily.GetValue(SDDaily.INDEX.LOGIN));
+        SDDaily.ResetLoginCount();
+    }
+
+    [Fact]
     public void ANewDayClearsTheCountersWhenTheProfileLoads()
     {
         ProfileEvents.OnLogin();
