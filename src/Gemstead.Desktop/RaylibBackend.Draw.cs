@@ -68,6 +68,11 @@ public sealed partial class RaylibBackend
         }
         float fill = c.FillAmount;
         if (fill <= 0f) return;
+        if (c.Slice != Vector4.Zero && !c.FlipX)
+        {
+            DrawSliced(tex, sprite, in c, fill);
+            return;
+        }
         float tw = tex.Width, th = tex.Height;
         float su0 = sprite.SourceX / tw, su1 = (sprite.SourceX + sprite.Width) / tw;
         float sv0 = sprite.SourceY / th, sv1 = (sprite.SourceY + sprite.Height) / th;
@@ -75,6 +80,46 @@ public sealed partial class RaylibBackend
         float uA = c.FlipX ? su1 : su0;
         float uB = c.FlipX ? su1 - (su1 - su0) * fill : su0 + (su1 - su0) * fill;
         Quad(tex, uA, sv0, uB, sv1, in c, 0f, 0f, fill, 1f, ToColor(c.Color));
+    }
+
+    /// <summary>
+    /// Nine quads: corners at their picture size (times the slice scale), edges stretched one way, the middle both.
+    /// A rectangle smaller than its two borders shrinks the borders in proportion. The fill cuts from the left.
+    /// </summary>
+    private static void DrawSliced(Texture2D tex, Sprite sprite, in DrawCommand c, float fill)
+    {
+        float tw = tex.Width, th = tex.Height;
+        float sw = sprite.Width, sh = sprite.Height;
+        var border = c.Slice;
+        float w = MathF.Max(1e-3f, MathF.Abs(c.Width)), h = MathF.Max(1e-3f, MathF.Abs(c.Height));
+        float scale = c.SliceScale > 0f ? c.SliceScale : 1f;
+        float l = border.X * scale, t = border.Y * scale, r = border.Z * scale, b = border.W * scale;
+        float kx = l + r > w ? w / (l + r) : 1f;
+        float ky = t + b > h ? h / (t + b) : 1f;
+        // Parts of the rectangle (0..1, y up) and of the picture (pixels, v down), left to right and bottom to top.
+        Span<float> xa = stackalloc float[] { 0f, l * kx / w, 1f - r * kx / w, 1f };
+        Span<float> ya = stackalloc float[] { 0f, b * ky / h, 1f - t * ky / h, 1f };
+        Span<float> us = stackalloc float[] { 0f, border.X, sw - border.Z, sw };
+        Span<float> vs = stackalloc float[] { sh, sh - border.W, border.Y, 0f };
+        var col = ToColor(c.Color);
+        for (int i = 0; i < 3; i++)
+        {
+            float a0 = xa[i], a1 = xa[i + 1];
+            if (a1 <= a0 || a0 >= fill) continue;
+            float u0 = us[i], u1 = us[i + 1];
+            if (a1 > fill)
+            {
+                u1 = u0 + (u1 - u0) * (fill - a0) / (a1 - a0);
+                a1 = fill;
+            }
+            for (int j = 0; j < 3; j++)
+            {
+                float b0 = ya[j], b1 = ya[j + 1];
+                if (b1 <= b0) continue;
+                Quad(tex, (sprite.SourceX + u0) / tw, (sprite.SourceY + vs[j + 1]) / th,
+                    (sprite.SourceX + u1) / tw, (sprite.SourceY + vs[j]) / th, in c, a0, b0, a1, b1, col);
+            }
+        }
     }
 
     private void DrawPlaceholder(in DrawCommand c)

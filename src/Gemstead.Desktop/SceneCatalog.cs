@@ -32,6 +32,7 @@ public static class SceneCatalog
         AddShowcase(PreviewScene.NAME, PreviewScene.Register);
         AddShowcase(RenderShowcase.NAME, RenderShowcase.Register);
         AddShowcase(PiecesShowcase.NAME, PiecesShowcase.Register);
+        AddShowcase(KitShowcase.NAME, KitShowcase.Register);
     }
 
     private static void AddShowcase(string name, Action register)
