@@ -1,3 +1,4 @@
+using System.Numerics;
 using Gemstead.Engine;
 using Raylib_cs;
 
@@ -14,6 +15,8 @@ public sealed partial class RaylibBackend : IInputSource
     private bool _wasFocused = true;
     private bool _awaitRelease;
     private bool _backPressed;
+    private RawInput? _raw;
+    private readonly Action<bool, Vector2> _addChange;
 
     public void Poll(RawInput raw)
     {
@@ -24,6 +27,7 @@ public sealed partial class RaylibBackend : IInputSource
         _wasFocused = focused;
         if (lost && _mouseWasDown)
         {
+            MouseButtonEvents.Clear();
             raw.CancelAll = true;
             _mouseWasDown = false;
             _awaitRelease = true;
@@ -32,8 +36,14 @@ public sealed partial class RaylibBackend : IInputSource
         var pos = Raylib.GetMousePosition();
         bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
         // After a cancel the button may still read as held; the touch starts again only after a release.
+        bool awaiting = _awaitRelease;
         if (_awaitRelease && down) down = false;
         else _awaitRelease = false;
+        // Each change since the last frame in order, so a quick click is a press and a release, not nothing.
+        _raw = raw;
+        if (awaiting) MouseButtonEvents.Clear();
+        else MouseButtonEvents.Drain((int)MouseButton.Left, _addChange);
+        _raw = null;
         raw.Pointer(0, pos, down);
         raw.Hover = pos;
         _mouseWasDown = down;

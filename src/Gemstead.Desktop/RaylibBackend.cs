@@ -29,12 +29,14 @@ public sealed partial class RaylibBackend : IDisposable
     public RaylibBackend(int windowWidth, int windowHeight, bool fitScreen = false, Viewport? viewport = null)
     {
         _viewport = viewport ?? Viewport.Main;
+        _addChange = (down, at) => _raw?.Pointer(0, at, down);
         if (DisplayCheck.WhyNoDisplay() is { } noDisplay) throw new InvalidOperationException(noDisplay);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(windowWidth, windowHeight, TITLE);
         DisplayCheck.Release();
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (no display?)");
+        MouseButtonEvents.TryInstall();
         Raylib.SetWindowMinSize(180, 320);
         if (fitScreen) FitScreen(windowWidth, windowHeight);
         // Esc is the game's back key, never a silent quit.

@@ -100,8 +100,11 @@ public class WindowTests : IDisposable
         Assert.Contains(RenderShowcase.MISSING, run.Stderr);
     }
 
-    [SkippableFact]
-    public void TheMouseIsFingerZeroThroughTheLetterboxAndEscIsBack()
+    /// <summary>A held press, and a click so quick that its press and release reach the window between two frames.</summary>
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheMouseIsFingerZeroThroughTheLetterboxAndEscIsBack(bool quickClick)
     {
         var why = WindowRunner.PointerSkipReason();
         Skip.If(why != null, why);
@@ -116,9 +119,13 @@ public class WindowTests : IDisposable
             int w = ShellValue(geometry, "WIDTH"), h = ShellValue(geometry, "HEIGHT");
             var screen = new Viewport(w, h).CanvasToScreen(target);
             xdo($"mousemove --window {id} {(int)MathF.Round(screen.X)} {(int)MathF.Round(screen.Y)}");
-            xdo("mousedown 1");
-            Thread.Sleep(300);
-            xdo("mouseup 1");
+            if (quickClick) xdo("click 1");
+            else
+            {
+                xdo("mousedown 1");
+                Thread.Sleep(300);
+                xdo("mouseup 1");
+            }
             Thread.Sleep(200);
             xdo("key --delay 0 Escape");
         }, "--showcase", RenderShowcase.NAME, "--window", "400x900", "--frames", "1000000", "--screenshot", shot, "--data-dir", _dir);

@@ -99,6 +99,41 @@ public sealed class InputTests : IDisposable
         Assert.Equal(1, clicks);
     }
 
+    /// <summary>
+    /// Finger 0's reports within one frame ('d' down, 'u' up, over a button), after a frame in which it was held or
+    /// not: every change is kept in order, and each press lifted on the button clicks it.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "du", "Began Ended", 1, false)]            // a quick tap between two frames
+    [InlineData(false, "dudu", "Began Ended Began Ended", 2, false)]
+    [InlineData(true, "ud", "Ended Began", 1, true)]              // lifted and pressed again: a quick second tap
+    [InlineData(true, "u", "Ended", 1, false)]
+    [InlineData(false, "d", "Began", 0, true)]
+    [InlineData(true, "dd", "Stationary", 0, true)]
+    public void Every_press_and_release_within_a_frame_is_kept_in_order(bool heldBefore, string reports, string phases, int clicks, bool heldAfter)
+    {
+        int clicked = 0;
+        var b = Button("b", 0, 0);
+        b.OnClickHandler = () => clicked++;
+        var at = _vp.CanvasToScreen(new Vector2(5, 5));
+        var script = new ScriptedInput(_vp);
+        if (heldBefore) script.Hold(new Vector2(5, 5));
+        script.Frame(r =>
+        {
+            foreach (char c in reports) r.Pointer(0, at, c == 'd');
+        });
+        script.Idle();
+        if (heldBefore) Frame(script);
+
+        Frame(script);
+        var seen = string.Join(" ", Input.Current.Touches.Select(t => t.Phase.ToString()));
+        Assert.Equal(phases, seen);
+        Assert.Equal(clicks, clicked);
+        Assert.Equal(heldAfter, b.IsHeld);
+        Frame(script);
+        Assert.Equal(heldAfter ? "Ended" : "", string.Join(" ", Input.Current.Touches.Select(t => t.Phase.ToString())));
+    }
+
     [Theory]
     [InlineData(false, 30, false, "drag")]    // dragged past the threshold: no click
     [InlineData(false, 120, true, "drag")]    // dragged off the button and back is still a drag

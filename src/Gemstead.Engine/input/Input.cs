@@ -14,6 +14,7 @@ public static class Input
     public static InputState Current { get; private set; } = new();
 
     private static readonly List<Touch> s_previous = new();
+    private static readonly List<int> s_seen = new();
     private static int s_primary = -1;
     private static View? s_pressed;
     private static IDragHandler? s_dragHandler;
@@ -54,58 +55,89 @@ public static class Input
         if (state.Wheel != 0f && state.PointerPosition is { } at) DispatchWheel(root, at, state.Wheel);
     }
 
+    // Each finger's raw reports of the frame are walked in order, so a press and a release that both fell between
+    // two frames still give a Began and then an Ended (a quick tap), and a release and a new press give an Ended and
+    // a Began (a quick second tap). A finger that stays down gets one Moved or Stationary entry for the frame.
     private static void BuildTouches(RawInput raw, InputState state, Viewport viewport)
     {
         var list = state.TouchList;
         list.Clear();
-        // Fingers seen before: still down, or gone.
+        s_seen.Clear();
+        // Fingers seen before, then new fingers in the order the source reported them.
         for (int i = 0; i < s_previous.Count; i++)
         {
             var prev = s_previous[i];
             if (!prev.IsDown) continue;
-            var t = prev;
-            int r = FindRaw(raw, prev.FingerId);
-            if (r >= 0)
-            {
-                t.ScreenPosition = raw.Pointers[r].Screen;
-                t.Position = viewport.ScreenToCanvas(t.ScreenPosition);
-            }
-            if (raw.CancelAll) t.Phase = TouchPhase.Cancelled;
-            else if (r < 0 || !raw.Pointers[r].Down) t.Phase = TouchPhase.Ended;
-            else t.Phase = t.Position == prev.Position ? TouchPhase.Stationary : TouchPhase.Moved;
-            t.Delta = t.Position - prev.Position;
-            list.Add(t);
+            s_seen.Add(prev.FingerId);
+            AddFinger(raw, prev.FingerId, prev, list, viewport);
         }
-        // New fingers.
-        if (!raw.CancelAll)
+        for (int i = 0; i < raw.Pointers.Count; i++)
         {
-            for (int i = 0; i < raw.Pointers.Count; i++)
-            {
-                var (id, screen, down) = raw.Pointers[i];
-                if (!down || IndexOfDown(s_previous, id) >= 0) continue;
-                var pos = viewport.ScreenToCanvas(screen);
-                list.Add(new Touch
-                {
-                    FingerId = id, Phase = TouchPhase.Began, ScreenPosition = screen, Position = pos, StartPosition = pos,
-                });
-            }
+            int id = raw.Pointers[i].Id;
+            if (s_seen.Contains(id)) continue;
+            s_seen.Add(id);
+            AddFinger(raw, id, null, list, viewport);
         }
         s_previous.Clear();
-        s_previous.AddRange(list);
+        for (int i = 0; i < list.Count; i++)
+        {
+            // Only a finger's last entry carries into the next frame.
+            int later = i + 1;
+            while (later < list.Count && list[later].FingerId != list[i].FingerId) later++;
+            if (later == list.Count) s_previous.Add(list[i]);
+        }
     }
 
-    private static int FindRaw(RawInput raw, int id)
+    private static void AddFinger(RawInput raw, int id, Touch? previous, List<Touch> list, Viewport viewport)
     {
-        for (int i = 0; i < raw.Pointers.Count; i++)
-            if (raw.Pointers[i].Id == id) return i;
-        return -1;
-    }
-
-    private static int IndexOfDown(List<Touch> touches, int id)
-    {
-        for (int i = 0; i < touches.Count; i++)
-            if (touches[i].FingerId == id && touches[i].IsDown) return i;
-        return -1;
+        bool down = previous.HasValue;
+        var t = previous ?? default;
+        var framePosition = t.Position;
+        bool began = false, reported = false;
+        for (int r = 0; r < raw.Pointers.Count; r++)
+        {
+            var (rid, screen, rdown) = raw.Pointers[r];
+            if (rid != id) continue;
+            reported = true;
+            var pos = viewport.ScreenToCanvas(screen);
+            if (raw.CancelAll) break;
+            if (down && rdown)
+            {
+                t.ScreenPosition = screen;
+                t.Position = pos;
+            }
+            else if (down)
+            {
+                t.ScreenPosition = screen;
+                t.Position = pos;
+                t.Phase = TouchPhase.Ended;
+                t.Delta = pos - framePosition;
+                list.Add(t);
+                down = false;
+                began = false;
+            }
+            else if (rdown)
+            {
+                t = new Touch { FingerId = id, Phase = TouchPhase.Began, ScreenPosition = screen, Position = pos, StartPosition = pos };
+                framePosition = pos;
+                list.Add(t);
+                down = true;
+                began = true;
+            }
+        }
+        if (!down) return;
+        if (raw.CancelAll || !reported)
+        {
+            // Lost with every finger, or simply left out: a finger not reported is lifted where it was.
+            t.Phase = raw.CancelAll ? TouchPhase.Cancelled : TouchPhase.Ended;
+            t.Delta = Vector2.Zero;
+            list.Add(t);
+            return;
+        }
+        if (began) return;
+        t.Phase = t.Position == framePosition ? TouchPhase.Stationary : TouchPhase.Moved;
+        t.Delta = t.Position - framePosition;
+        list.Add(t);
     }
 
     private static void DispatchPrimary(in Touch t, Node root, InputState state)

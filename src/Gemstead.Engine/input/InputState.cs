@@ -22,11 +22,31 @@ public sealed class InputState
         return -1;
     }
 
+    /// <summary>
+    /// The finger's first entry of the frame. A finger pressed and lifted between two frames has two entries, Began
+    /// then Ended (and one lifted and pressed again has Ended then Began); <see cref="HasPhase"/> sees either.
+    /// </summary>
     public bool TryGetTouch(int fingerId, out Touch touch)
     {
         int i = IndexOf(fingerId);
         touch = i >= 0 ? TouchList[i] : default;
         return i >= 0;
+    }
+
+    /// <summary>Whether the finger went through that phase this frame, in any of its entries.</summary>
+    public bool HasPhase(int fingerId, TouchPhase phase)
+    {
+        for (int i = 0; i < TouchList.Count; i++)
+            if (TouchList[i].FingerId == fingerId && TouchList[i].Phase == phase) return true;
+        return false;
+    }
+
+    /// <summary>The finger's entry after the one at index, or -1: the Ended that follows a Began in a quick tap.</summary>
+    public int IndexOfNext(int fingerId, int index)
+    {
+        for (int i = index + 1; i < TouchList.Count; i++)
+            if (TouchList[i].FingerId == fingerId) return i;
+        return -1;
     }
 
     public float Wheel { get; internal set; }

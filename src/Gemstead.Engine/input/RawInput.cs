@@ -23,6 +23,10 @@ public sealed class RawInput
     /// <summary>Where a mouse points, down or not; wheel input goes to what lies under it.</summary>
     public Vector2? Hover { get; set; }
 
+    /// <summary>
+    /// Reports a pointer. A source that saw a pointer change more than once since the last frame reports each state
+    /// in order (down, then up for a quick tap); the engine keeps every change.
+    /// </summary>
     public void Pointer(int fingerId, Vector2 screen, bool down) => Pointers.Add((fingerId, screen, down));
 
     public void Clear()

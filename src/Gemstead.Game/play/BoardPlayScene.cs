@@ -126,7 +126,7 @@ public sealed class BoardPlayScene : UIScene, IGridScene
             var hint = AddText("txtAgain", "Tap to play again", BOARD_CENTER + new Vector2(0f, -45f), 34f);
             hint.Z = -6f;
         }
-        if (Input.Current.TryGetTouch(0, out var t) && t.Phase == TouchPhase.Ended) SetReplaceScene(SCENE_NAME);
+        if (Input.Current.HasPhase(0, TouchPhase.Ended)) SetReplaceScene(SCENE_NAME);
         return true;
     }
 
@@ -148,13 +148,34 @@ public sealed class BoardPlayScene : UIScene, IGridScene
         }
     }
 
+    // A quick tap brings its press and its release in one frame; the board takes one phase a frame, so the release
+    // follows on the next frame, unless that frame already brings the finger down again.
+    private bool _endPending;
+    private Vector2 _endPosition;
+
     private void FeedTouch()
     {
         var input = Input.Current;
-        if (!input.TryGetTouch(0, out var t))
+        int first = input.IndexOf(0);
+        if (first < 0)
         {
-            _grid.SetTouch(false, C_Grid.TOUCH_PHASE.STATIONARY, Vector2.Zero);
+            if (_endPending) _grid.SetTouch(true, C_Grid.TOUCH_PHASE.ENDED, _endPosition);
+            else _grid.SetTouch(false, C_Grid.TOUCH_PHASE.STATIONARY, Vector2.Zero);
+            _endPending = false;
             return;
+        }
+        var t = input.GetTouch(first);
+        _endPending = false;
+        int next = input.IndexOfNext(0, first);
+        if (t.Phase == TouchPhase.Began && next >= 0 && input.GetTouch(next).Phase is TouchPhase.Ended or TouchPhase.Cancelled)
+        {
+            _endPending = true;
+            _endPosition = input.GetTouch(next).Position;
+        }
+        else if (t.Phase is TouchPhase.Ended or TouchPhase.Cancelled && next >= 0)
+        {
+            // Lifted and pressed again within the frame: the new press is what the board must see.
+            t = input.GetTouch(next);
         }
         var phase = t.Phase switch
         {

@@ -82,6 +82,41 @@ public class BoardPlaySceneTests : IDisposable
         Assert.False(scene.IsOperable());
     }
 
+    /// <summary>Taps so quick that each press and its release fall between the same two frames still reach the board.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Two_quick_taps_on_a_line_special_fire_it(bool quick)
+    {
+        var root = BoardPlayScene.Build();
+        var scene = root.GetScript<BoardPlayScene>()!;
+        Assert.True(RunUntilReady(root, scene));
+        int moves = scene._step;
+        var cell = scene._grid._cells[4, 4]!;
+        cell.SetIcon_Element((int)O_IElement.INDEX.ICON_EFF, 0, 0);
+        var viewport = new Viewport(720, 1280);
+        var at = viewport.CanvasToScreen(scene._grid._layerCell.LocalToWorld(cell.GetPos()));
+        var raw = new RawInput();
+        void Frame(params bool[] reports)
+        {
+            raw.Clear();
+            foreach (bool down in reports) raw.Pointer(0, at, down);
+            Input.Process(raw, root, viewport);
+            root.Update(1f / 60f);
+        }
+
+        for (int tap = 0; tap < 2; tap++)
+        {
+            if (quick) Frame(true, false);
+            else { Frame(true); Frame(false); }
+            for (int i = 0; i < 5; i++) Frame();
+        }
+
+        Assert.True(RunUntilReady(root, scene));
+        Assert.Equal(moves - 1, scene._step);
+        Assert.True(scene._score > 0);
+    }
+
     private static bool RunUntilReady(Node root, BoardPlayScene scene)
     {
         for (int i = 0; i < 2000; i++)
