@@ -5,7 +5,7 @@ namespace Gemstead.Desktop;
 /// <summary>The command line of the program, parsed. A bad line gives an error text instead of half an answer.</summary>
 public sealed class LaunchOptions
 {
-    public const string DEFAULT_SCENE = Gemstead.Play.BoardPlayScene.SCENE_NAME;
+    public const string DEFAULT_SCENE = Gemstead.Play.UIScene_Game.SCENE_NAME;
     public const int DEFAULT_LEVEL = 1;
     public const int DEFAULT_WINDOW_WIDTH = 540;
     public const int DEFAULT_WINDOW_HEIGHT = 960;

@@ -65,7 +65,7 @@ public static class Program
             Console.Error.WriteLine($"Gemstead: level {options.Level} cannot be played: {levelCheck.LastError}");
             return 2;
         }
-        Gemstead.Play.BoardPlayScene.s_level = options.Level;
+        Gemstead.Play.D_GameRun.SetLevel(options.Level);
         ulong seed = options.Seed ?? SeedFromClock();
         GameRandom.Seed(seed);
         // With the seed a run can be repeated exactly: the same board, the same drops.

@@ -21,7 +21,7 @@ public static class SceneCatalog
         // Until there is a map to return to, the back key leaves the game from a level.
         Scenes.Register(GameScenes.GAME, () =>
         {
-            var root = Gemstead.Play.BoardPlayScene.Build();
+            var root = Gemstead.Play.UIScene_Game.Build();
             root.AddScript(new QuitOnBack());
             return root;
         });

@@ -27,7 +27,7 @@ public class LaunchOptionsTests
     public void NothingGivenOpensTheFirstLevelInRealTime()
     {
         var o = LaunchOptions.Parse(Array.Empty<string>(), out _)!;
-        Assert.Equal(Gemstead.Play.BoardPlayScene.SCENE_NAME, o.Scene);
+        Assert.Equal(Gemstead.Play.UIScene_Game.SCENE_NAME, o.Scene);
         Assert.Equal(1, o.Level);
         Assert.False(o.FixedStep);
         Assert.Null(o.Seed);

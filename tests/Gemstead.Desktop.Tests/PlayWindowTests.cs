@@ -23,8 +23,8 @@ public class PlayWindowTests : IDisposable
     // Per channel; the jewels are shaded, breathe a little and are sampled scaled down.
     private const int JEWEL_TOLERANCE = 48;
 
-    private static readonly System.Numerics.Vector2 BOARD_CENTER = Gemstead.Play.BoardPlayScene.BOARD_CENTER;
-    private const float CELL = Gemstead.Play.BoardPlayScene.CELL_SIZE;
+    private static readonly System.Numerics.Vector2 BOARD_CENTER = Gemstead.Play.GameLayout.BOARD_CENTER;
+    private const float CELL = Gemstead.Play.GameLayout.CELL_SIZE;
     private static readonly (int X, int Y) MOVES_TEXT = (360, 135);
     private static readonly (int X, int Y) SCORE_TEXT = (590, 135);
 

@@ -18,10 +18,10 @@ public static class GameLayout
     // ---- the board ----
 
     /// <summary>Canvas units per board cell: nine cells and the frame fill the canvas width.</summary>
-    public const float CELL_SIZE = 78f;
+    public const float CELL_SIZE = 76f;
 
     /// <summary>Thickness of the frame drawn round the board's cells.</summary>
-    public const float BOARD_FRAME = 8f;
+    public const float BOARD_FRAME = 14f;
 
     public static readonly Vector2 BOARD_CENTER = new(0f, -28f);
 

@@ -78,6 +78,37 @@ public sealed partial class UIPart_Target : Script, IBoardTarget
 
     public static bool IsKnownKind(int index) => (uint)index < (uint)INDEX._COUNT_;
 
+    /// <summary>
+    /// A panel under parent: the kind's picture in its well, the count in big figures at its lower right, and a
+    /// tick in its place once the target is met. cellUnits is the size of a board cell where the panel lives.
+    /// </summary>
+    public static UIPart_Target Build(Node parent, string name, float iconSize, float fontSize, float cellUnits)
+    {
+        var root = new Node(name);
+        parent.AddChild(root);
+        var well = new SpriteView("well") { Width = iconSize * 1.22f, Height = iconSize * 1.22f, Z = 1f };
+        well.SetSprite("9img_ui/target_slot");
+        root.AddChild(well);
+        var img = new SpriteView("imgShow") { Width = iconSize, Height = iconSize };
+        root.AddChild(img);
+        var txt = new TextView("txtValue", "")
+        {
+            FontSize = fontSize, Width = iconSize * 1.4f, Height = fontSize * 1.2f, Align = TextAlign.Right,
+            Position = new Vector2(iconSize * 0.05f, -iconSize * 0.48f), Z = -2f, Color = Color4.White,
+            Outline = Color4.FromBytes(40, 20, 70), OutlineWidth = MathF.Max(2f, fontSize / 12f),
+        };
+        root.AddChild(txt);
+        var got = new SpriteView("objGot") { Width = iconSize * 0.56f, Height = iconSize * 0.56f, Position = new Vector2(iconSize * 0.4f, -iconSize * 0.4f), Z = -2f, Active = false };
+        got.SetSprite("9img_ui/icon_check");
+        root.AddChild(got);
+        var part = root.AddScript(new UIPart_Target());
+        part._imgShow = img;
+        part._txtValue = txt;
+        part._objGot = got;
+        part._cellUnits = cellUnits;
+        return part;
+    }
+
     // ---- count ----
 
     public void SetIndex(int index, int shape, int color)

@@ -15,7 +15,7 @@ public static class GameScenes
 
     public static void RegisterAll()
     {
-        Add(GAME, BoardPlayScene.Build);
+        Add(GAME, UIScene_Game.Build);
     }
 
     public static void Add(string name, Func<Node> build, Func<IEnumerable<float>>? prepare = null)

@@ -19,5 +19,6 @@ public static class Catalog
         foreach (var item in UiFrames.All()) yield return item;
         foreach (var item in UiIcons.All()) yield return item;
         foreach (var item in Characters.All()) yield return item;
+        foreach (var item in Hud.All()) yield return item;
     }
 }

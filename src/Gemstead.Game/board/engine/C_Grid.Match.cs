@@ -281,6 +281,18 @@ public partial class C_Grid
     private void ShowFloatNum(O_FloatNum.INDEX kind, Vector2 pos, int score, C_Cell cell)
     {
         var color = cell._element?.GetColorValue() ?? Gemstead.Engine.Color4.White;
-        O_FloatNum.Create(_layerFloat, kind, pos, score, color);
+        O_FloatNum.Create(_layerFloat, kind, KeepFloatInside(pos), score, color);
+    }
+
+    /// <summary>Half a floating number's width and its rise plus half its height, in cells.</summary>
+    public const float FLOAT_HALF_W = 0.75f;
+    public const float FLOAT_TOP = 1.2f;
+
+    /// <summary>A number shown on an edge cell is moved in so that it rises and fades within the board.</summary>
+    public Vector2 KeepFloatInside(Vector2 pos)
+    {
+        float left = _xMin - 4.5f + FLOAT_HALF_W, right = _xMax - 3.5f - FLOAT_HALF_W;
+        float bottom = _yMin - 4.5f + 0.4f, top = _yMax - 3.5f - FLOAT_TOP;
+        return new Vector2(Math.Clamp(pos.X, MathF.Min(left, right), MathF.Max(left, right)), Math.Clamp(pos.Y, MathF.Min(bottom, top), MathF.Max(bottom, top)));
     }
 }
