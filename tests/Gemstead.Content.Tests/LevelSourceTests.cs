@@ -234,6 +234,8 @@ public class LevelSourceTests
         { HEADER + "target TREASURE 1\n", 5, "target TREASURE 1: the board only ever holds 0" },
         { HEADER + "target COLLECT_1 3\n" + Grid("element", "K1 . . . . . . . ."), 5, "no collect exit" },
         { HEADER + "target EFF_FLY 3\n", 5, "can never be met" },
+        { HEADER + "target SAND 2\n" + Grid("ground", "D D . . . . . . ."), 5, "target SAND can never be met: no clear wears sand away" },
+        { HEADER + "target ICE 1\n" + Grid("ground", "I . . . . . . . ."), 5, "target ICE can never be met: no clear wears ice away" },
         { HEADER + Grid("ground", "F1 F1 F0 . . . . . ."), 5, "the belt at 1,8 runs into 2,8, but the belt there comes from 2,9" },
         { HEADER + Grid("element", ". r . . . . . . .", "r b r . . . . . .") + "teach 0 swap 1,7 1,8\n", 15, "" },
         { HEADER + Grid("element", ". g . . . . . . .", "r b r . . . . . .") + "teach 0 swap 1,7 1,8\n", 15, "swapping them lines up no three fixed pieces" },

@@ -25,8 +25,8 @@ public class PlayWindowTests : IDisposable
 
     private static readonly System.Numerics.Vector2 BOARD_CENTER = Gemstead.Play.GameLayout.BOARD_CENTER;
     private const float CELL = Gemstead.Play.GameLayout.CELL_SIZE;
-    private static readonly (int X, int Y) MOVES_TEXT = (360, 135);
-    private static readonly (int X, int Y) SCORE_TEXT = (590, 135);
+    private static readonly (int X, int Y) MOVES_TEXT = Pixel(Gemstead.Play.GameLayout.MOVES_CENTER);
+    private static readonly (int X, int Y) SCORE_TEXT = Pixel(Gemstead.Play.GameLayout.SCORE_TEXT_CENTER);
 
     private readonly string _dir = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "gemstead-play-" + Guid.NewGuid().ToString("N"));
 
@@ -195,11 +195,10 @@ public class PlayWindowTests : IDisposable
         return gems;
     }
 
-    private static (int X, int Y) Cell(int x, int y)
-    {
-        var canvas = BOARD_CENTER + new System.Numerics.Vector2((x - 4) * CELL, (y - 4) * CELL);
-        return ((int)MathF.Round(canvas.X + Viewport.CANVAS_WIDTH / 2), (int)MathF.Round(Viewport.CANVAS_HEIGHT / 2 - canvas.Y));
-    }
+    private static (int X, int Y) Cell(int x, int y) => Pixel(BOARD_CENTER + new System.Numerics.Vector2((x - 4) * CELL, (y - 4) * CELL));
+
+    private static (int X, int Y) Pixel(System.Numerics.Vector2 canvas) =>
+        ((int)MathF.Round(canvas.X + Viewport.CANVAS_WIDTH / 2), (int)MathF.Round(Viewport.CANVAS_HEIGHT / 2 - canvas.Y));
 
     private static (byte R, byte G, byte B, byte A) At(PngImage png, int x, int y)
     {

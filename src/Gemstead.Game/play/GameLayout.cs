@@ -50,8 +50,12 @@ public static class GameLayout
     public const float TARGET_FONT = 40f;
 
     /// <summary>The score bar between the HUD and the board, with a star at each threshold.</summary>
-    public static readonly Vector2 SCORE_BAR_CENTER = new(22f, 384f);
-    public static readonly Vector2 SCORE_BAR_SIZE = new(520f, 30f);
+    public static readonly Vector2 SCORE_BAR_CENTER = new(60f, 384f);
+    public static readonly Vector2 SCORE_BAR_SIZE = new(480f, 30f);
+
+    /// <summary>The score in figures, left of the bar (its text box is right-aligned to end before the bar).</summary>
+    public static readonly Vector2 SCORE_TEXT_CENTER = new(-262f, 384f);
+    public const float SCORE_TEXT_W = 150f;
     public const float SCORE_STAR_SIZE = 44f;
     public const float SCORE_FONT = 34f;
 

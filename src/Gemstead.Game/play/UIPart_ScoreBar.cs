@@ -46,8 +46,8 @@ public sealed class UIPart_ScoreBar : Script
         root.AddChild(bar._imgBar);
         bar._txtValue = new TextView("txtValue", "0")
         {
-            FontSize = GameLayout.SCORE_FONT, Width = 150f, Height = GameLayout.SCORE_FONT * 1.2f, Align = TextAlign.Right,
-            Position = new Vector2(-size.X / 2f - 88f, 0f), Color = Color4.White,
+            FontSize = GameLayout.SCORE_FONT, Width = GameLayout.SCORE_TEXT_W, Height = GameLayout.SCORE_FONT * 1.2f,
+            Position = GameLayout.SCORE_TEXT_CENTER - center, Color = Color4.White,
             Outline = UIScene_Game.TEXT_OUTLINE, OutlineWidth = 3f,
         };
         root.AddChild(bar._txtValue);

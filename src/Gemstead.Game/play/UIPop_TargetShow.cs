@@ -11,7 +11,7 @@ namespace Gemstead.Play;
 public sealed class UIPop_TargetShow : UIPop
 {
     /// <summary>Seconds the ribbon stays open.</summary>
-    public const float WAIT_TIME = 1.6f;
+    public const float WAIT_TIME = 1.4f;
 
     public const int SLOTS = UIScene_Game.TARGET_SLOTS;
     public const float ROW_Y = -15f;

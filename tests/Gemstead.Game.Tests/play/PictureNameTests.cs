@@ -38,7 +38,7 @@ public sealed class PictureNameTests : IDisposable
         EngineState.Reset();
         O_Icon.ResetCatalogue();
         SDLevel.SetDatas(null);
-        BoardPlayScene.s_level = 1;
+        D_GameRun.ResetPlay();
         _folders.Dispose();
     }
 
@@ -48,15 +48,15 @@ public sealed class PictureNameTests : IDisposable
     [MemberData(nameof(Levels))]
     public void EveryPictureALevelAsksForExists(int level)
     {
-        BoardPlayScene.s_level = level;
-        var root = BoardPlayScene.Build();
-        var scene = root.GetScript<BoardPlayScene>()!;
+        D_GameRun.SetLevel(level);
+        var root = UIScene_Game.Build();
+        var scene = root.GetScript<UIScene_Game>()!;
         Assert.True(RunUntilReady(root, scene), $"level {level} did not settle");
-        if (scene._grid.CheckCanSwap())
+        if (scene._gamePlay.CheckCanSwap())
         {
-            scene._grid._select1 = scene._grid._tipInfos[0]._cell;
-            scene._grid._select2 = scene._grid._tipInfos[1]._cell;
-            scene._grid.DoSwapClear();
+            scene._gamePlay._select1 = scene._gamePlay._tipInfos[0]._cell;
+            scene._gamePlay._select2 = scene._gamePlay._tipInfos[1]._cell;
+            scene._gamePlay.DoSwapClear();
             RunUntilReady(root, scene);
         }
 
@@ -65,12 +65,12 @@ public sealed class PictureNameTests : IDisposable
         Assert.True(missing.Count == 0, $"level {level} asks for pictures that do not exist: {string.Join(", ", missing)}");
     }
 
-    private static bool RunUntilReady(Node root, BoardPlayScene scene)
+    private static bool RunUntilReady(Node root, UIScene_Game scene)
     {
         for (int i = 0; i < 3000; i++)
         {
             root.Update(1f / 60f);
-            if (scene._grid._state == C_Grid.STATE.READY && i > 2) return true;
+            if (scene._gamePlay._state == C_Grid.STATE.READY && i > 2) return true;
         }
         return false;
     }

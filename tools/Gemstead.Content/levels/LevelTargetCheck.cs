@@ -8,7 +8,7 @@ public static class LevelTargetCheck
 {
     private const int E_BOX1 = 3, E_BOX1_COLOR = 4, E_RING = 5, E_RING_COLOR = 6, E_BUBBLE_LAUNCH = 7, E_COLLECT = 8,
         E_MUSHROOM = 9, E_STONE = 13, E_ITEM_BOX = 14, E_PINE_CONE = 15, E_ELF_CAGE = 16;
-    private const int G_TURF = 0, G_SILT = 1, G_FLOW = 3, G_SAND = 4, G_ICE = 5;
+    private const int G_TURF = 0, G_SILT = 1, G_FLOW = 3;
     private const int F_LOCK = 0, F_BUBBLE = 1, F_PUMPKIN = 3, F_COBWEB = 4, F_ELF = 5;
     private const int B_COLLECT = 3;
 
@@ -19,6 +19,7 @@ public static class LevelTargetCheck
             if (!t.Named) continue;
             var name = LevelVocab.TargetNames[t.Index];
             if (t.Index == 9) { fail(t.Line, $"target {name} can never be met"); continue; }
+            if (t.Index is 36 or 37) { fail(t.Line, $"target {name} can never be met: no clear wears {(t.Index == 36 ? "sand" : "ice")} away"); continue; }
             var have = Available(doc, t.Index);
             if (have is { } n && n < t.Value)
                 fail(t.Line, $"target {name} {t.Value}: the board only ever holds {n} of them");
@@ -48,8 +49,6 @@ public static class LevelTargetCheck
         33 => Elements(doc, i => i.Index == E_ITEM_BOX),
         34 => Count(doc, LevelVocab.FROZEN, i => i.Index == F_PUMPKIN),
         35 => Count(doc, LevelVocab.FROZEN, i => i.Index == F_COBWEB),
-        36 => Count(doc, LevelVocab.GROUND, i => i.Index == G_SAND),
-        37 => Count(doc, LevelVocab.GROUND, i => i.Index == G_ICE),
         38 => Count(doc, LevelVocab.FROZEN, i => i.Index == F_ELF),
         _ => null,
     };

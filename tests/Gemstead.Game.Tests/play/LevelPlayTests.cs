@@ -1,0 +1,178 @@
+using Gemstead.Board.Engine;
+using Gemstead.Play;
+using Gemstead.Profile;
+using Gemstead.UI;
+
+namespace Gemstead.Game.Tests.Play;
+
+/// <summary>Whole levels played headless by a bot through the real level scene: pass, fail, continue, power.</summary>
+public sealed class LevelPlayTests : PlayTestBase
+{
+    private const int MAX_FRAMES = 200_000;
+
+    private static (int gold, string items, string level) Profile() =>
+        (SDBase.GetMoney(SDBase.MONEY.GOLD), string.Join(",", SDBase._items), string.Join(",", SDLevel._stars) + "/" + SDLevel._starTotal);
+
+    [Fact]
+    public void A_passed_level_runs_its_bonus_and_books_the_pass_as_the_level_store_says()
+    {
+        var run = LevelRunner.Create(1);
+        var before = Profile();
+        int state = run.Run(new RandomBot(3), MAX_FRAMES);
+
+        var s = run._scene;
+        Assert.Equal(2, state);
+        Assert.Equal(UIScene_Game.STEP_RESULT, s._playStep);
+        Assert.True(s.CheckGamePass());
+        Assert.Equal(0, s._step);
+        Assert.Equal(0, s._completeRwdCnt);
+        // Every move left over became a special whose firing threw a coin; the pass pays them with the first-pass gold.
+        Assert.True(D_GameRun._rwdExtra > 0);
+        Assert.Equal(10 + D_GameRun._rwdExtra, D_GameRun._rwdTotal);
+        Assert.Equal(before.gold + D_GameRun._rwdTotal, SDBase.GetMoney(SDBase.MONEY.GOLD));
+        Assert.Equal(D_GameRun.GetStars_Score(D_GameRun._score), D_GameRun._stars);
+        Assert.Equal(D_GameRun._stars, SDLevel.GetStars_Level(0));
+        Assert.Equal(D_GameRun._stars, SDLevel._starTotal);
+        Assert.Equal(1, SDLevel.GetLevel_Passed());
+        Assert.Equal(before.items, string.Join(",", SDBase._items));
+    }
+
+    [Fact]
+    public void A_level_out_of_moves_fails_leaves_the_profile_as_it_was_and_a_continue_gives_five_moves()
+    {
+        var run = LevelRunner.Create(1);
+        RunToPlay(run);
+        run._scene.SetStep(2);
+        var before = Profile();
+        int state = run.Run(new RandomBot(5), MAX_FRAMES);
+
+        var s = run._scene;
+        Assert.Equal(-1, state);
+        Assert.True(s.IsGameFail());
+        Assert.Equal(UIScene_Game.STEP_RESULT, s._playStep);
+        Assert.Equal(0, s._step);
+        Assert.False(s.IsOperable());
+        Assert.Equal(HeroMood.ACTION.FAIL1, s._hero._action);
+        Assert.Equal(before, Profile());
+
+        s.DoContinue();
+        Assert.Equal(5, s._step);
+        Assert.Equal(0, s._gameState);
+        Assert.Equal(UIScene_Game.STEP_PLAY, s._playStep);
+        Assert.True(s.IsOperable());
+        Assert.Equal(HeroMood.ACTION.WORRY1, s._hero._action);
+        Assert.Equal(before, Profile());
+    }
+
+    [Fact]
+    public void Power_that_fills_on_the_move_that_meets_the_last_target_is_spent_before_the_pass()
+    {
+        var run = LevelRunner.Create(1);
+        RunToPlay(run);
+        var s = run._scene;
+        s._targets[0].SetValue(0);
+        s.AddPower(100);
+        s.CheckGameCompleted();
+        Assert.Equal(UIScene_Game.STEP_POWER_WAIT, s._playStep);
+        Assert.Equal(0, s._gameState);
+        Assert.Equal(2, UIScene.s_operateFlag);
+
+        // The bar fills at its own pace; only a full bar throws the colourful piece.
+        bool used = false;
+        for (int i = 0; i < 1000 && s._playStep != UIScene_Game.STEP_PASS_FLYING; i++)
+        {
+            run.Frame();
+            used |= s._playStep == UIScene_Game.STEP_POWER_USE;
+            if (!used) Assert.Equal(UIScene_Game.STEP_POWER_WAIT, s._playStep);
+        }
+        Assert.True(used);
+        Assert.Equal(0, s._power);
+        Assert.Equal(UIScene_Game.STEP_PASS_FLYING, s._playStep);
+        Assert.Equal(1, s._gameState);
+
+        // Once decided, power no longer gathers and combos no longer show.
+        s.AddPower(60);
+        Assert.Equal(0, s._power);
+        Assert.False(s.IsComboShowable());
+    }
+
+    [Fact]
+    public void A_level_without_a_choice_opens_level_80_with_thirty_moves_and_four_colours()
+    {
+        D_GameRun.ResetPlay();
+        var root = UIScene_Game.Build();
+        var s = root.GetScript<UIScene_Game>()!;
+        root.Update(LevelRunner.DT);
+        Assert.Equal(80, D_GameRun._level);
+        Assert.Equal(30, s._levelStep);
+        Assert.Equal(4, s._usedColorCnt);
+        // The game ships fewer levels: the scene says which level is missing instead of playing nothing forever.
+        if (!D_GameRun.IsLevelPlayable())
+        {
+            Assert.Equal(UIScene_Game.STEP_REFUSED, s._playStep);
+            Assert.Contains("80", D_GameRun._levelError);
+            Assert.NotNull(root.Find("panelGame/refused"));
+        }
+        else Assert.Equal(30, s._step);
+    }
+
+    [Fact]
+    public void Next_level_after_the_last_reopens_the_last_and_retry_asks_for_the_same()
+    {
+        var run = LevelRunner.Create(2);
+        int count = SDLevel.GetLevelCnt();
+        for (int i = 0; i < count; i++) SDLevel.DoPass(i, 1);
+        run._scene.DoNextLevel();
+        Assert.Equal(count, D_GameRun._nextLevel);
+
+        var again = LevelRunner.Create(2);
+        again._scene.DoRetry();
+        Assert.Equal(2, D_GameRun._nextLevel);
+        var back = LevelRunner.Create(2);
+        back._scene.DoBack();
+        Assert.Equal(0, D_GameRun._nextLevel);
+    }
+
+    [Fact]
+    public void Moves_never_go_below_zero_and_turn_red_in_the_last_five()
+    {
+        var run = LevelRunner.Create(1);
+        var s = run._scene;
+        s.SetStep(6);
+        Assert.Equal(Gemstead.Engine.Color4.White, s._txtStep.Color);
+        s.AddStep(-1);
+        Assert.Equal(UIScene_Game.STEP_WARN_COLOR, s._txtStep.Color);
+        Assert.Equal("5", s._txtStep.Text);
+        s.AddStep(-9);
+        Assert.Equal(0, s._step);
+    }
+
+    [Fact]
+    public void The_combo_multiplier_counts_cascades_and_a_settled_move_resets_it()
+    {
+        var run = LevelRunner.Create(1);
+        var s = run._scene;
+        Assert.Equal(1f, s.GetScoreRate());
+        s.AddCombo();
+        s.AddCombo();
+        Assert.Equal(3f, s.GetScoreRate());
+        s.ResetCombo();
+        Assert.Equal(1f, s.GetScoreRate());
+    }
+
+    [Fact]
+    public void The_pause_button_does_nothing_while_an_item_is_being_applied()
+    {
+        var run = LevelRunner.Create(1);
+        RunToPlay(run);
+        var s = run._scene;
+        D_GameRun._nextLevel = 7;
+        s.SetUseItemStep(2);
+        s.OnClick_Pasue();
+        Assert.False(s.IsReplaceScene());
+        Assert.Equal(7, D_GameRun._nextLevel);
+        s.SetUseItemStep(0);
+        s.OnClick_Pasue();
+        Assert.Equal(0, D_GameRun._nextLevel);
+    }
+}
