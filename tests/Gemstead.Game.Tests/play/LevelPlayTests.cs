@@ -175,4 +175,39 @@ public sealed class LevelPlayTests : PlayTestBase
         s.OnClick_Pasue();
         Assert.Equal(0, D_GameRun._nextLevel);
     }
+
+    /// <summary>Taps so quick that each press and its release fall between the same two frames still reach the board.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Two_quick_taps_on_a_line_special_fire_it(bool quick)
+    {
+        var run = LevelRunner.Create(1);
+        RunToPlay(run);
+        var s = run._scene;
+        int moves = s._step;
+        var cell = s._gamePlay._cells[4, 4]!;
+        cell.SetIcon_Element((int)Gemstead.Board.Pieces.O_IElement.INDEX.ICON_EFF, 0, 0);
+        var viewport = new Gemstead.Engine.Viewport(720, 1280);
+        var at = viewport.CanvasToScreen(s._gamePlay._layerCell.LocalToWorld(cell.GetPos()));
+        var raw = new Gemstead.Engine.RawInput();
+        void Frame(params bool[] reports)
+        {
+            raw.Clear();
+            foreach (bool down in reports) raw.Pointer(0, at, down);
+            Gemstead.Engine.Input.Process(raw, run._root, viewport);
+            run.Frame();
+        }
+
+        for (int tap = 0; tap < 2; tap++)
+        {
+            if (quick) Frame(true, false);
+            else { Frame(true); Frame(false); }
+            for (int i = 0; i < 5; i++) Frame();
+        }
+        Gemstead.Engine.Input.Reset();
+        RunToSettled(run);
+        Assert.Equal(moves - 1, s._step);
+        Assert.True(D_GameRun._score > 0);
+    }
 }
