@@ -104,6 +104,7 @@ public static class Program
         {
             var host = new EngineHost(Viewport.Main) { InputSource = script ?? (IInputSource)backend };
             SceneManager.LoadScene(options.Scene);
+            SaveProblemBanner.Install();
             return Loop(options, backend, host);
         }
     }

@@ -120,6 +120,7 @@ public sealed class File : IDisposable
             _fileStream = null;
             _writer = null;
             _bSucc = false;
+            LastError = e;
         }
         return _bSucc;
     }
@@ -138,6 +139,9 @@ public sealed class File : IDisposable
         if (_writer is System.IO.MemoryStream ms) return ms.ToArray();
         return _lastMemory ?? Array.Empty<byte>();
     }
+
+    /// <summary>What the system said when the file last failed to open for writing or to be written out.</summary>
+    public Exception? LastError { get; private set; }
 
     /// <summary>True when the file opened. After <see cref="Close"/> of a written file, false when the data could not
     /// be written out completely.</summary>
@@ -163,8 +167,8 @@ public sealed class File : IDisposable
             _writer.Dispose();
             _fileStream?.Dispose();
         }
-        catch (System.IO.IOException) { _bSucc = false; }
-        catch (UnauthorizedAccessException) { _bSucc = false; }
+        catch (System.IO.IOException e) { _bSucc = false; LastError = e; }
+        catch (UnauthorizedAccessException e) { _bSucc = false; LastError = e; }
         finally
         {
             _writer = null;
@@ -177,6 +181,7 @@ public sealed class File : IDisposable
     private void ResetForOpen()
     {
         Close();
+        LastError = null;
         _bSucc = false;
         _lastMemory = null;
     }

@@ -49,7 +49,8 @@ public static class SaveFile
             {
                 if (!file.IsSucc())
                 {
-                    Log($"save: cannot create {tmp}");
+                    Log($"save: cannot create {tmp}: {file.LastError?.Message ?? "unknown reason"}");
+                    SaveProblem.Report(path, file.LastError);
                     return false;
                 }
                 writeFields(file);
@@ -60,7 +61,8 @@ public static class SaveFile
             }
             if (!file.IsSucc())
             {
-                Log($"save: could not write all of {tmp}; {path} left as it was");
+                Log($"save: could not write all of {tmp} ({file.LastError?.Message ?? "unknown reason"}); {path} left as it was");
+                SaveProblem.Report(path, file.LastError);
                 return false;
             }
             System.IO.File.Move(tmp, path, overwrite: true);
@@ -69,11 +71,13 @@ public static class SaveFile
         catch (System.IO.IOException e)
         {
             Log($"save: cannot write {path}: {e.Message}");
+            SaveProblem.Report(path, e);
             return false;
         }
         catch (UnauthorizedAccessException e)
         {
             Log($"save: cannot write {path}: {e.Message}");
+            SaveProblem.Report(path, e);
             return false;
         }
     }

@@ -23,6 +23,34 @@ public static class UiIcons
         yield return new("9img_ui/icon_clock", Clock());
         yield return new("9img_ui/icon_sound_on", Speaker(true));
         yield return new("9img_ui/icon_sound_off", Speaker(false));
+        yield return new("9img_ui/icon_save_off", SaveOff());
+        yield return new("9img_ui/notice_panel", NoticePanel());   // slices 30
+    }
+
+    /// <summary>An opaque dark card with a warm edge, for notices that stand over the game.</summary>
+    private static SvgDoc NoticePanel()
+    {
+        var d = new SvgDoc(128, 128, "notice card");
+        var g = d.Linear(0, 0, 0, 1, (0, Rgb.Hex("33264f"), 1), (1, Rgb.Hex("1c1433"), 1));
+        d.Add($"<rect x=\"4\" y=\"4\" width=\"120\" height=\"120\" rx=\"26\" fill=\"{g}\" stroke=\"#ff9a7a\" stroke-width=\"4\"/>");
+        d.Add("<rect x=\"10\" y=\"10\" width=\"108\" height=\"108\" rx=\"21\" fill=\"none\" stroke=\"#ffffff\" stroke-opacity=\"0.12\" stroke-width=\"2\"/>");
+        return d;
+    }
+
+    /// <summary>A save disk struck out by a red badge: progress is not being kept.</summary>
+    private static SvgDoc SaveOff()
+    {
+        var d = new SvgDoc(title: "cannot save");
+        var body = d.Linear(0, 0, 0, 1, (0, Rgb.Hex("6aa8ff"), 1), (1, Rgb.Hex("2a5fc0"), 1));
+        d.Add($"<path d=\"M16 24 Q16 14 26 14 H86 L104 32 V94 Q104 104 94 104 H26 Q16 104 16 94 Z\" fill=\"{body}\" {Marks.Stroke(Rgb.Hex("16306a"), 5)}/>");
+        d.Add($"<rect x=\"34\" y=\"14\" width=\"46\" height=\"28\" rx=\"3\" fill=\"#dfe8f5\" {Marks.Stroke(Rgb.Hex("16306a"), 4)}/>");
+        d.Add("<rect x=\"64\" y=\"19\" width=\"9\" height=\"18\" rx=\"2\" fill=\"#16306a\"/>");
+        d.Add($"<rect x=\"30\" y=\"58\" width=\"60\" height=\"40\" rx=\"5\" fill=\"#fff\" {Marks.Stroke(Rgb.Hex("16306a"), 4)}/>");
+        d.Add("<path d=\"M40 70 H80 M40 82 H70\" stroke=\"#9ab0d0\" stroke-width=\"5\" stroke-linecap=\"round\"/>");
+        var red = d.Linear(0, 0, 0, 1, (0, Rgb.Hex("ff7a7a"), 1), (1, Rgb.Hex("d01a1a"), 1));
+        d.Add($"<circle cx=\"94\" cy=\"94\" r=\"28\" fill=\"{red}\" {Marks.Stroke(Rgb.Hex("7a0a0a"), 5)}/>");
+        d.Add("<path d=\"M83 83 L105 105 M105 83 L83 105\" stroke=\"#fff\" stroke-width=\"8\" stroke-linecap=\"round\"/>");
+        return d;
     }
 
     private static SvgDoc Item(Action<SvgDoc> draw, string what)
