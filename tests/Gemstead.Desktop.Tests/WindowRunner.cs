@@ -9,7 +9,9 @@ namespace Gemstead.Desktop.Tests;
 /// </summary>
 public static class WindowRunner
 {
-    public const int TIMEOUT_MS = 20_000;
+    // A software-rendered display on a machine busy with other builds draws the longest runs (600 frames) at a
+    // fifth of their usual pace; a hung program is still caught.
+    public const int TIMEOUT_MS = 60_000;
 
     /// <summary>Why the window tests cannot run here, or null when they can.</summary>
     public static string? SkipReason()
