@@ -53,6 +53,9 @@ public sealed class LaunchOptions
     /// <summary>The scene named is one of the demo scenes, not the game's.</summary>
     public bool Showcase { get; private set; }
     public int Level { get; private set; } = DEFAULT_LEVEL;
+
+    /// <summary>--level was given (not just the default).</summary>
+    public bool LevelGiven { get; private set; }
     public string? ScriptFile { get; private set; }
     public int? Frames { get; private set; }
     public string? Screenshot { get; private set; }
@@ -151,6 +154,7 @@ public sealed class LaunchOptions
                 if (int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int level) && level > 0)
                 {
                     Level = level;
+                    LevelGiven = true;
                     return true;
                 }
                 error = $"--level wants a level number from 1, not '{value}'";

@@ -15,7 +15,10 @@ public static class GameScenes
 
     public static void RegisterAll()
     {
+        Gemstead.Play.Looks.LevelPopTemplates.RegisterAll();
         Add(GAME, UIScene_Game.Build);
+        // The hub stands in for the world map until the map is built.
+        if (!Scenes.Exists(UIScene_Hub.SCENE_NAME)) Add(UIScene_Hub.SCENE_NAME, UIScene_Hub.Build);
     }
 
     public static void Add(string name, Func<Node> build, Func<IEnumerable<float>>? prepare = null)

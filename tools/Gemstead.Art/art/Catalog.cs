@@ -20,5 +20,6 @@ public static class Catalog
         foreach (var item in UiIcons.All()) yield return item;
         foreach (var item in Characters.All()) yield return item;
         foreach (var item in Hud.All()) yield return item;
+        foreach (var item in LevelPops.All()) yield return item;
     }
 }
