@@ -28,13 +28,11 @@ public sealed partial class UIScene_Game
     public TextView _txtStep = null!;
     public TextView _txtFps = null!;
     public Node _layerFly = null!;
-    public SpriteView _powerFillView = null!;
-    public Node _powerShow = null!;
+    public readonly UIPart_ItemBtn[] _items = new UIPart_ItemBtn[3];
     public HeroFigure _heroShow = null!;
     private Node? _refused;
 
     private int _shownStep = -1;
-    private float _shownPowerFill = -1f;
 
     private void BuildPanels()
     {
@@ -142,6 +140,7 @@ public sealed partial class UIScene_Game
         _panelGame.AddChild(pause);
 
         BuildPowerBar();
+        BuildItems();
 
         _heroShow = HeroFigure.Build(_panelGame, GameLayout.HERO_FEET, GameLayout.HERO_HEIGHT);
         _hero._figure = _heroShow;
@@ -153,24 +152,29 @@ public sealed partial class UIScene_Game
 
     private void BuildPowerBar()
     {
-        var c = GameLayout.POWER_BAR_CENTER;
-        var size = GameLayout.POWER_BAR_SIZE;
-        var frame = Sprite("powerFrame", "9img_ui/bar_frame", c, size);
-        Slice(frame, 30f, size.Y / 64f);
-        _panelGame.AddChild(frame);
-        _powerFillView = Sprite("powerFill", "9img_ui/bar_fill_power", new Vector2(c.X - size.X / 2f + 4f, c.Y), new Vector2(0f, size.Y - 8f));
-        _powerFillView.Pivot = new Vector2(0f, 0.5f);
-        Slice(_powerFillView, 30f, (size.Y - 8f) / 64f);
-        _powerFillView.Z = -1f;
-        _panelGame.AddChild(_powerFillView);
-        var icon = Sprite("powerIcon", "9img_ui/item_5", new Vector2(c.X - size.X / 2f - 10f, c.Y), new Vector2(64f, 64f));
-        icon.Z = -2f;
-        _panelGame.AddChild(icon);
-        _powerShow = new Node("powerShow") { Position = new Vector2(c.X + size.X / 2f, c.Y) };
-        _panelGame.AddChild(_powerShow);
+        _powerBar = UIPart_PowerBar.Create(_panelGame, GameLayout.POWER_BAR_CENTER, GameLayout.POWER_BAR_SIZE, this);
     }
 
-    public Vector2 GetPowerShowPos() => _powerShow.WorldPosition;
+    public Vector2 GetPowerShowPos() => _powerBar.GetShowPos();
+
+    /// <summary>The three items used in play, under the board (hammer, cross, lightning).</summary>
+    private void BuildItems()
+    {
+        for (int i = 0; i < _items.Length; i++)
+        {
+            int idx = i;
+            var btn = UIPart_ItemBtn.Create(_panelGame, GameLayout.ITEM_CENTERS[i], GameLayout.ITEM_SIZE, (SDBase.ITEM)i);
+            btn._onClick = _ => OnClick_Item(idx);
+            _items[i] = btn;
+        }
+    }
+
+    /// <summary>Every item button bound again to its item (after a purchase, and at the start).</summary>
+    public void SetupItems()
+    {
+        for (int i = 0; i < _items.Length; i++) _items[i]?.InitByIndex((SDBase.ITEM)i);
+        ShowItemSelect();
+    }
 
     /// <summary>Lays out the shown slots in a row centred on the targets bar.</summary>
     private void PlaceTargets(int shown)
@@ -188,7 +192,6 @@ public sealed partial class UIScene_Game
         _txtLevel.Text = "Level " + D_GameRun._level.ToString(CultureInfo.InvariantCulture);
         _scoreBar.Init();
         _shownStep = -1;
-        _shownPowerFill = -1f;
     }
 
     /// <summary>The pass: targets give way to the bonus coin counter.</summary>
@@ -211,21 +214,16 @@ public sealed partial class UIScene_Game
         _txtStep.Color = _step <= WARN_STEPS ? STEP_WARN_COLOR : Color4.White;
     }
 
-    private void ShowItemSelect() { }
+    private void ShowItemSelect()
+    {
+        for (int i = 0; i < _items.Length; i++) _items[i]?.SetSelect(_useItemStep == 1 && (int)_useItemIdx == i);
+    }
 
     /// <summary>Display follow-ups that change only when their numbers do, so a still frame makes no strings.</summary>
     private void UpdateHud()
     {
         ShowStep();
         _scoreBar.UpdateBar();
-        if (_powerFill != _shownPowerFill)
-        {
-            _shownPowerFill = _powerFill;
-            var size = GameLayout.POWER_BAR_SIZE;
-            float full = size.X - 8f, h = size.Y - 8f;
-            _powerFillView.Active = _powerFill > 0f;
-            _powerFillView.Width = MathF.Max(h, full * _powerFill);
-        }
     }
 
     /// <summary>A level that cannot be played says so over the empty board, with the way back.</summary>

@@ -55,7 +55,7 @@ public sealed partial class UIScene_Game
     public void CheckGameCompleted()
     {
         if (_playStep != STEP_PLAY) return;
-        if (_power >= POWER_FULL)
+        if (_powerBar.IsPowerFull())
         {
             s_operateFlag = 2;
             _playStep = STEP_POWER_WAIT;
@@ -108,7 +108,7 @@ public sealed partial class UIScene_Game
     {
         _playStep = STEP_POWER_USE;
         var from = GetPowerShowPos();
-        _power = 0;
+        _powerBar.SetPowerUsed();
         if (_gamePlay.DoUsePower(from, OnPowerOver)) return;
         // Nowhere to throw: the power is spent, and the settled board is judged again so play cannot stall here.
         OnPowerOver();
@@ -262,7 +262,12 @@ public sealed partial class UIScene_Game
             SetUseItem((SDBase.ITEM)index);
             return;
         }
-        _onBuyItem?.Invoke(this, (SDBase.ITEM)index);
+        if (_onBuyItem != null)
+        {
+            _onBuyItem(this, (SDBase.ITEM)index);
+            return;
+        }
+        UIPop_BuyItem.Create((SDBase.ITEM)index, this)?.SetSuccCallBack(SetupItems);
     }
 
     /// <summary>Opens the buy popup for an item the player has none of (set by the items' owner).</summary>
@@ -315,8 +320,18 @@ public sealed partial class UIScene_Game
 
     public bool IsOnPlayPanel(Vector2 screenPos)
     {
+        // A popup over the board takes the touch, not the pieces under it.
+        if (IsPopupUp()) return false;
         var p = _gamePlay._layerCell.WorldToLocal(screenPos);
         return MathF.Abs(p.X) <= 4.5f && MathF.Abs(p.Y) <= 4.5f;
+    }
+
+    private bool IsPopupUp()
+    {
+        var pops = _popLayer.Children;
+        for (int i = 0; i < pops.Count; i++)
+            if (pops[i].Active && !pops[i].IsDestroyed) return true;
+        return false;
     }
 
     public void SetHeroAnimAction(HeroMood.ACTION action) => _hero.SetAction(action, this);

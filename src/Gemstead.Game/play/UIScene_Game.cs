@@ -69,8 +69,7 @@ public sealed partial class UIScene_Game : UIScene, IGridScene
     public int _fpsFrame;
 
     /// <summary>The power meter 0..100 and the fill its bar shows, which follows the meter at its own pace.</summary>
-    public int _power;
-    public float _powerFill;
+    public UIPart_PowerBar _powerBar = null!;
 
     // ---- parts ----
     public C_Grid _gamePlay = null!;
@@ -142,8 +141,8 @@ public sealed partial class UIScene_Game : UIScene, IGridScene
         _hero.Reset();
         SetHeroAnimAction(HeroMood.ACTION.STAND);
         ClearUseItem();
-        _power = 0;
-        _powerFill = 0f;
+        _powerBar.Init();
+        SetupItems();
         _comboTimes = 0;
         _gameState = 0;
         _completeRwdCnt = 0;
@@ -171,7 +170,6 @@ public sealed partial class UIScene_Game : UIScene, IGridScene
         _hero.Update(this, dt);
         UpdatePlay(dt);
         if (_playStep == STEP_REFUSED) return;
-        UpdatePowerFill();
         FeedTouch();
         _gamePlay.Update(dt);
         _gamePlay.UpdateCells(dt);
@@ -267,21 +265,13 @@ public sealed partial class UIScene_Game : UIScene, IGridScene
     public void AddPower(int value)
     {
         if (_gameState != 0) return;
-        _power = Math.Clamp(_power + value, 0, POWER_FULL);
+        _powerBar.AddPower(value);
     }
 
-    public bool IsPowerFull() => _power >= POWER_FULL;
+    public bool IsPowerFull() => _powerBar.IsPowerFull();
 
     /// <summary>Full, and its bar has been seen full.</summary>
-    public bool IsPowerReady() => _power >= POWER_FULL && _powerFill >= 1f;
-
-    // The bar fills slowly and empties fast, never overshooting the meter.
-    private void UpdatePowerFill()
-    {
-        float target = MathF.Min(_power / (float)POWER_FULL, 1f);
-        if (_powerFill < target) _powerFill = MathF.Min(target, _powerFill + 0.005f);
-        else if (_powerFill > target) _powerFill = MathF.Max(target, _powerFill - 0.02f);
-    }
+    public bool IsPowerReady() => _powerBar.IsPowerReady();
 
     // ---- the run's questions ----
 

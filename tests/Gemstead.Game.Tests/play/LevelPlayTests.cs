@@ -86,13 +86,13 @@ public sealed class LevelPlayTests : PlayTestBase
             if (!used) Assert.Equal(UIScene_Game.STEP_POWER_WAIT, s._playStep);
         }
         Assert.True(used);
-        Assert.Equal(0, s._power);
+        Assert.Equal(0, s._powerBar._value);
         Assert.Equal(UIScene_Game.STEP_PASS_FLYING, s._playStep);
         Assert.Equal(1, s._gameState);
 
         // Once decided, power no longer gathers and combos no longer show.
         s.AddPower(60);
-        Assert.Equal(0, s._power);
+        Assert.Equal(0, s._powerBar._value);
         Assert.False(s.IsComboShowable());
     }
 

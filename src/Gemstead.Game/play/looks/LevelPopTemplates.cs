@@ -10,5 +10,6 @@ public static class LevelPopTemplates
         UIPop_Win.RegisterTemplate();
         UIPop_Total.RegisterTemplate();
         UIPop_Revive.RegisterTemplate();
+        UIPop_UseItem.RegisterTemplate();
     }
 }
