@@ -21,5 +21,8 @@ public static class Catalog
         foreach (var item in Characters.All()) yield return item;
         foreach (var item in Hud.All()) yield return item;
         foreach (var item in LevelPops.All()) yield return item;
+        foreach (var item in Estate.All()) yield return item;
+        foreach (var item in ManorBuildings.All()) yield return item;
+        foreach (var item in ManorButtons.All()) yield return item;
     }
 }
