@@ -19,6 +19,7 @@ public static class GameScenes
         Add(GAME, UIScene_Game.Build);
         // The hub stands in for the world map until the map is built.
         if (!Scenes.Exists(UIScene_Hub.SCENE_NAME)) Add(UIScene_Hub.SCENE_NAME, UIScene_Hub.Build);
+        Gemstead.Meta.Manor.UIScene_Manor.Register();
     }
 
     public static void Add(string name, Func<Node> build, Func<IEnumerable<float>>? prepare = null)

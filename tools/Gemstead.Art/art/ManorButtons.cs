@@ -15,6 +15,8 @@ public static class ManorButtons
         yield return new("9img_manor/btn_building", Button(Rgb.Hex("ffa030"), Rgb.Hex("b05a00"), Clock));
         yield return new("9img_manor/btn_complete", Button(Rgb.Hex("ffd23a"), Rgb.Hex("b07a00"), Tick));
         yield return new("9img_manor/icon_ad", AdIcon());
+        yield return new("9img_manor/arrow_next", NextArrow());
+        yield return new("9img_manor/tip_tail", TipTail());
     }
 
     private static SvgDoc Button(Rgb colour, Rgb edge, Action<SvgDoc> icon)
@@ -62,6 +64,23 @@ public static class ManorButtons
         var d = new SvgDoc(48, 48, "advert mark");
         d.Add("<rect x=\"3\" y=\"7\" width=\"42\" height=\"34\" rx=\"8\" fill=\"#ff4a6a\" stroke=\"#8a1a2a\" stroke-width=\"3\"/>");
         d.Add("<path d=\"M19 16 L33 24 L19 32 Z\" fill=\"#ffffff\"/>");
+        return d;
+    }
+
+    /// <summary>The arrow between a building's look now and its look after the work (72 x 60).</summary>
+    private static SvgDoc NextArrow()
+    {
+        var d = new SvgDoc(72, 60, "next look arrow");
+        var fill = d.Linear(0, 0, 0, 1, (0, Rgb.Hex("9af06a"), 1), (1, Rgb.Hex("3aa02a"), 1));
+        d.Add($"<path d=\"M6 20 H36 V6 L66 30 L36 54 V40 H6 Z\" fill=\"{fill}\" stroke=\"#1e5a14\" stroke-width=\"4\" stroke-linejoin=\"round\"/>");
+        return d;
+    }
+
+    /// <summary>The point under a tip's bubble, in the dark panel's colour (40 x 24).</summary>
+    private static SvgDoc TipTail()
+    {
+        var d = new SvgDoc(40, 24, "tip tail");
+        d.Add("<path d=\"M2 0 L20 22 L38 0 Z\" fill=\"#1c1433\" opacity=\"0.78\"/>");
         return d;
     }
 }

@@ -35,7 +35,7 @@ public static class ManorLayout
     /// <summary>Where the view goes when a group is revealed or one of its buildings chosen.</summary>
     public static readonly (int x, int y)[] GROUP_FOCUS =
     {
-        (570, 1640), (1085, 1420), (580, 1180), (870, 880), (525, 520),
+        (570, 1640), (1085, 1420), (500, 1200), (870, 880), (525, 520),
     };
 
     /// <summary>A point of the picture in the estate layer's units: the picture's centre at the origin, y up.</summary>
