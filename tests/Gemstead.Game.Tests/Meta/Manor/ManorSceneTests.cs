@@ -138,6 +138,7 @@ public sealed class ManorSceneTests : UITestBase
     [Fact]
     public void RepairingTheLastRuinOfAGroupRevealsTheNextAndTheViewGoesThere()
     {
+        for (var i = 0; i < 8; i++) SDLevel._stars.Add(3);
         SDManor._buildingLv[0] = 1;
         SDManor.SetBuildStart(1);
         var s = Open();
