@@ -59,6 +59,24 @@ public sealed class UIScene_Hub : UIScene
 
         _txtLevel = PopLook.Label(c, "txtLevel", "", 64f, new Vector2(0f, -220f), 600f);
         PopLook.Button(c, "btnPlay", D_LevelPop.GetText("START"), UIButton.STYLE.GREEN, 380f, 130f, new Vector2(0f, -360f), OnClick_Play);
+        AddMetaButtons(c);
+    }
+
+    // The mine, the manor and the dress scene, until the map's own buttons lead there.
+    private void AddMetaButtons(Node c)
+    {
+        (string name, string label, string scene)[] metas =
+        {
+            ("btnMine", "Mine", "Scenes/07MineralScene"), ("btnManor", "Manor", "Scenes/08HomeScene"),
+            ("btnDress", "Dress", "Scenes/09DressScene"),
+        };
+        for (var i = 0; i < metas.Length; i++)
+        {
+            var scene = metas[i].scene;
+            if (!Scenes.Exists(scene)) continue;
+            PopLook.Button(c, metas[i].name, metas[i].label, UIButton.STYLE.BLUE, 200f, 96f, new Vector2(-220f + 220f * i, -510f),
+                () => SetReplaceScene(scene));
+        }
     }
 
     protected override void OnStart()
