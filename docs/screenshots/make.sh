@@ -13,7 +13,7 @@ trap 'rm -rf "$work"' EXIT
 
 # shot NAME LEVEL FRAMES [SCRIPT]
 shot() {
-    local args=(--level "$2" --frames "$3" --seed 1 --data-dir "$work/data-$1" --screenshot "$work/$1.png")
+    local args=(--scene Scenes/04GameScene --level "$2" --frames "$3" --seed 1 --data-dir "$work/data-$1" --screenshot "$work/$1.png")
     [ -n "$4" ] && args+=(--script "$scripts/$4")
     (cd "$bin" && xvfb-run -a -s "-screen 0 1280x1024x24" dotnet Gemstead.dll "${args[@]}" > "$work/$1.log" 2>&1) \
         || { cat "$work/$1.log"; exit 1; }

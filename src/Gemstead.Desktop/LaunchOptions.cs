@@ -5,7 +5,7 @@ namespace Gemstead.Desktop;
 /// <summary>The command line of the program, parsed. A bad line gives an error text instead of half an answer.</summary>
 public sealed class LaunchOptions
 {
-    public const string DEFAULT_SCENE = Gemstead.Play.UIScene_Game.SCENE_NAME;
+    public const string DEFAULT_SCENE = Gemstead.UI.GameScenes.START;
     public const int DEFAULT_LEVEL = 1;
     public const int DEFAULT_WINDOW_WIDTH = 540;
     public const int DEFAULT_WINDOW_HEIGHT = 960;
@@ -17,10 +17,12 @@ public sealed class LaunchOptions
           --data-dir DIR       keep the save files in DIR (default: ~/.local/share/gemstead)
           --seed N             seed the logic and presentation random streams (a whole number; without it
                                every launch deals anew, and --stats prints the seed in use)
-          --scene NAME         open this scene first (default: Scenes/04GameScene, the level scene)
+          --scene NAME         open this scene first (default: the first scene, then the cover and the hub);
+                               Scenes/04GameScene opens the level of --level straight away
           --showcase NAME      open a demo scene instead of the game: Showcase/Preview (level 1's board
                                without play), Showcase/Render (one of each drawing), Showcase/Pieces
-          --level N            the level the level scene plays (default 1)
+          --level N            the level to play (default 1); without --scene the game opens it through
+                               the loading scene
           --script FILE        replay timed input from FILE (the mouse is then ignored)
           --frames N           quit after N frames; every frame then advances exactly 1/60 s, so runs repeat
           --screenshot FILE    with --frames: save the canvas (720 x 1280) as a PNG after the last frame;
@@ -50,12 +52,19 @@ public sealed class LaunchOptions
     public ulong? Seed { get; private set; }
     public string Scene { get; private set; } = DEFAULT_SCENE;
 
+    /// <summary>Whether --scene (or --showcase) chose the first scene.</summary>
+    public bool SceneGiven { get; private set; }
+
+    /// <summary>Whether --level chose the level.</summary>
+    public bool LevelGiven { get; private set; }
+
+    /// <summary>The scene the program opens: the one asked for, else the loading scene for a level asked for,
+    /// else the first scene.</summary>
+    public string FirstScene => SceneGiven ? Scene : LevelGiven ? Gemstead.UI.GameScenes.LOADING : Scene;
+
     /// <summary>The scene named is one of the demo scenes, not the game's.</summary>
     public bool Showcase { get; private set; }
     public int Level { get; private set; } = DEFAULT_LEVEL;
-
-    /// <summary>--level was given (not just the default).</summary>
-    public bool LevelGiven { get; private set; }
     public string? ScriptFile { get; private set; }
     public int? Frames { get; private set; }
     public string? Screenshot { get; private set; }
@@ -130,10 +139,12 @@ public sealed class LaunchOptions
                 return true;
             case "--scene":
                 Scene = value;
+                SceneGiven = true;
                 Showcase = false;
                 return true;
             case "--showcase":
                 Scene = value;
+                SceneGiven = true;
                 Showcase = true;
                 return true;
             case "--script":

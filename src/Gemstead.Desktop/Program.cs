@@ -51,8 +51,7 @@ public static class Program
         }
         if (options.DataDir != null) Gemstead.Data.File.SetWritablePath(options.DataDir);
         // The profile lives for the process: progress and achievements earned in the window are kept.
-        Gemstead.Profile.SaveData.Init();
-        Gemstead.Profile.SaveData.Load();
+        Gemstead.Play.D_GameRun.LoadData();
         var levelName = Gemstead.Data.D_LevelConfig.GetResourceName(options.Level);
         if (!Gemstead.Engine.Resources.ResourceStore.Exists(levelName, Gemstead.Engine.Resources.ResourceStore.EXT_BYTES))
         {
@@ -65,7 +64,7 @@ public static class Program
             Console.Error.WriteLine($"Gemstead: level {options.Level} cannot be played: {levelCheck.LastError}");
             return 2;
         }
-        Gemstead.Play.D_GameRun.SetLevel(options.Level);
+        Gemstead.UI.GameScenes.ChooseLevel(options.Level);
         // Opened on the hub, a level named at launch comes up in its start popup.
         if (options.LevelGiven && options.Scene == Gemstead.Play.UIScene_Hub.SCENE_NAME) Gemstead.Play.UIScene_Hub.s_launchLevel = options.Level;
         ulong seed = options.Seed ?? SeedFromClock();
@@ -105,7 +104,7 @@ public static class Program
         using (backend)
         {
             var host = new EngineHost(Viewport.Main) { InputSource = script ?? (IInputSource)backend };
-            SceneManager.LoadScene(options.Scene);
+            SceneManager.LoadScene(options.FirstScene);
             SaveProblemBanner.Install();
             return Loop(options, backend, host);
         }

@@ -18,13 +18,7 @@ public static class SceneCatalog
     public static void RegisterAll()
     {
         GameScenes.RegisterAll();
-        // Until there is a map to return to, the back key leaves the game from a level.
-        Scenes.Register(GameScenes.GAME, () =>
-        {
-            var root = Gemstead.Play.UIScene_Game.Build();
-            root.AddScript(new QuitOnBack());
-            return root;
-        });
+        HostStandIn.s_exit = Program.RequestQuit;
     }
 
     public static void RegisterShowcases()

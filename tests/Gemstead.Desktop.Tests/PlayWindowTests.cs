@@ -167,7 +167,7 @@ public class PlayWindowTests : IDisposable
         var shot = System.IO.Path.Combine(_dir, name + ".png");
         var args = new List<string>
         {
-            "--level", level.ToString(), "--frames", frames.ToString(), "--seed", "1",
+            "--scene", Gemstead.Play.UIScene_Game.SCENE_NAME, "--level", level.ToString(), "--frames", frames.ToString(), "--seed", "1",
             "--data-dir", System.IO.Path.Combine(_dir, "data-" + name), "--screenshot", shot,
         };
         if (script != null)

@@ -3,10 +3,20 @@ using Gemstead.Play;
 
 namespace Gemstead.UI;
 
-/// <summary>The game's scenes by name, each a root node carrying its controller.</summary>
+/// <summary>
+/// The game's scenes by name, each a root node carrying its controller. The hub stands in for the world map until
+/// the map is built; the mine and dress scenes are registered by their own code once they exist.
+/// </summary>
 public static class GameScenes
 {
+    public const string START = UIScene_Start.NAME;
+    public const string COVER = UIScene_Cover.NAME;
+    public const string LOADING = UIScene_Loading.NAME;
     public const string GAME = "Scenes/04GameScene";
+    public const string MAP = "Scenes/06MapScene";
+    public const string MINERAL = "Scenes/07MineralScene";
+    public const string HOME = "Scenes/08HomeScene";
+    public const string DRESS = "Scenes/09DressScene";
 
     private static readonly List<string> s_names = new();
 
@@ -15,7 +25,11 @@ public static class GameScenes
 
     public static void RegisterAll()
     {
+        UITemplates.RegisterAll();
         Gemstead.Play.Looks.LevelPopTemplates.RegisterAll();
+        Add(START, () => Root(START, new UIScene_Start()));
+        Add(COVER, () => Root(COVER, new UIScene_Cover()));
+        Add(LOADING, () => Root(LOADING, new UIScene_Loading()));
         Add(GAME, UIScene_Game.Build);
         // The hub stands in for the world map until the map is built.
         if (!Scenes.Exists(UIScene_Hub.SCENE_NAME)) Add(UIScene_Hub.SCENE_NAME, UIScene_Hub.Build);
@@ -34,5 +48,12 @@ public static class GameScenes
         var root = new Node(name);
         root.AddScript(controller);
         return root;
+    }
+
+    /// <summary>The level the next level scene plays.</summary>
+    public static void ChooseLevel(int level)
+    {
+        if (level <= 0) return;
+        D_GameRun.SetLevel(level);
     }
 }

@@ -17,6 +17,7 @@ public static class Catalog
         foreach (var item in Effects.All()) yield return item;
         foreach (var item in Ui.All()) yield return item;
         foreach (var item in UiFrames.All()) yield return item;
+        foreach (var item in Scenery.All()) yield return item;
         foreach (var item in UiIcons.All()) yield return item;
         foreach (var item in Characters.All()) yield return item;
         foreach (var item in Hud.All()) yield return item;

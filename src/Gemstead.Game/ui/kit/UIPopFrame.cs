@@ -66,6 +66,22 @@ public sealed class UIPopFrame
         return new UIPopFrame(root, content, veil, panel, label, animator);
     }
 
+    /// <summary>A whole-screen panel (a scene's main panel): no backdrop, no frame, and it only fades in and out.</summary>
+    public static UIPopFrame Screen(string name)
+    {
+        var root = new Node(name) { Z = UIScene.Z_PANELS };
+        var content = new Node(CONTENT);
+        root.AddChild(content);
+        var animator = root.AddScript(new Animator());
+        var appear = new AnimatorState(UIPop.ANIM_APPEAR, 0.25f, false);
+        appear.AddTrack(AnimProperty.Opacity).Key(0, 0f).Key(0.25f, 1f);
+        animator.AddState(appear);
+        var disappear = new AnimatorState(UIPop.ANIM_DISAPPEAR, 0.15f, false);
+        disappear.AddTrack(AnimProperty.Opacity).Key(0, 1f).Key(0.15f, 0f);
+        animator.AddState(disappear);
+        return new UIPopFrame(root, content, null, null, null, animator);
+    }
+
     /// <summary>The content grows from small past its size and settles while everything fades in.</summary>
     public static AnimatorState Appear()
     {
