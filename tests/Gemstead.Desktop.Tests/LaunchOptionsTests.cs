@@ -24,13 +24,24 @@ public class LaunchOptionsTests
     }
 
     [Fact]
-    public void NothingGivenOpensTheFirstLevelInRealTime()
+    public void NothingGivenOpensTheFirstSceneInRealTime()
     {
         var o = LaunchOptions.Parse(Array.Empty<string>(), out _)!;
-        Assert.Equal(Gemstead.Play.UIScene_Game.SCENE_NAME, o.Scene);
+        Assert.Equal(Gemstead.UI.GameScenes.START, o.FirstScene);
         Assert.Equal(1, o.Level);
         Assert.False(o.FixedStep);
         Assert.Null(o.Seed);
+    }
+
+    [Theory]
+    [InlineData("--level 3", Gemstead.UI.GameScenes.LOADING)]
+    [InlineData("--scene Scenes/04GameScene --level 3", "Scenes/04GameScene")]
+    [InlineData("--level 3 --scene Scenes/01CoverScene", "Scenes/01CoverScene")]
+    public void A_level_alone_opens_through_the_loading_scene_and_a_scene_given_opens_itself(string line, string first)
+    {
+        var o = LaunchOptions.Parse(line.Split(' '), out _)!;
+        Assert.Equal(first, o.FirstScene);
+        Assert.Equal(3, o.Level);
     }
 
     [Theory]
