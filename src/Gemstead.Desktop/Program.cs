@@ -65,6 +65,12 @@ public static class Program
             return 2;
         }
         Gemstead.UI.GameScenes.ChooseLevel(options.Level);
+        if (!Gemstead.Play.D_GameRun.IsLevelPlayable())
+        {
+            // A level that could never be won would play on without end: say why instead.
+            Console.Error.WriteLine($"Gemstead: {Gemstead.Play.D_GameRun._levelError}");
+            return 2;
+        }
         // Opened on the hub, a level named at launch comes up in its start popup.
         if (options.LevelGiven && options.Scene == Gemstead.Play.UIScene_Hub.SCENE_NAME) Gemstead.Play.UIScene_Hub.s_launchLevel = options.Level;
         ulong seed = options.Seed ?? SeedFromClock();

@@ -210,4 +210,92 @@ public sealed class LevelPlayTests : PlayTestBase
         Assert.Equal(moves - 1, s._step);
         Assert.True(D_GameRun._score > 0);
     }
+
+    [Fact]
+    public void Moves_left_at_a_pass_become_bonus_specials_a_tenth_apart_and_each_fired_special_pays_a_coin()
+    {
+        var run = LevelRunner.Create(1);
+        RunToPlay(run);
+        var s = run._scene;
+        s._targets[0].SetValue(0);
+        s.SetStep(4);
+        s.CheckGameCompleted();
+        Assert.Equal(UIScene_Game.STEP_PASS_FLYING, s._playStep);
+        Assert.True(s.IsGameSucc());
+
+        var spent = new List<int>();
+        int last = s._step;
+        for (int i = 0; i < 20_000 && s._playStep != UIScene_Game.STEP_RESULT; i++)
+        {
+            run.Frame();
+            if (s._step != last) spent.Add(run._frames);
+            last = s._step;
+        }
+        Assert.Equal(UIScene_Game.STEP_RESULT, s._playStep);
+        Assert.Equal(2, s._gameState);
+        Assert.Equal(4, spent.Count);
+        for (int i = 1; i < spent.Count; i++) Assert.Equal(6, spent[i] - spent[i - 1]);
+        Assert.Equal(4 * 0.1f + 0.2f, s._bonusWaitTime, 4);
+        Assert.True(D_GameRun._rwdExtra >= 4, $"{D_GameRun._rwdExtra} coins for four bonus specials");
+        Assert.Equal(0, s._completeRwdCnt);
+        Assert.Equal(D_GameRun._rwdExtra.ToString(), s._txtCompleteRwd.Text);
+    }
+
+    [Fact]
+    public void A_pass_waits_for_the_copies_still_flying_before_the_bonus_begins()
+    {
+        var run = LevelRunner.Create(1);
+        RunToPlay(run);
+        var s = run._scene;
+        var t = s._targets[0];
+        t.SetValue(1);
+        var copy = Gemstead.Board.Pieces.O_Icon.Create(Gemstead.Board.Pieces.O_Icon.LAYER.ELEMENT, 0)!;
+        t.AddCollect(copy, new System.Numerics.Vector3(0f, -300f, 0f), 1f, 0.96f).SetActive(true);
+        Assert.True(s.CheckGamePass());
+        s.CheckGameCompleted();
+        run.Frame();
+        Assert.Equal(UIScene_Game.STEP_PASS_FLYING, s._playStep);
+        Assert.Equal(1, s._gameState);
+        Assert.Equal(1, t._valueShow);
+        for (int i = 0; i < 120 && !t.IsCollectEmpty(); i++) run.Frame();
+        run.Frame();
+        Assert.NotEqual(UIScene_Game.STEP_PASS_FLYING, s._playStep);
+        Assert.Equal(2, s._gameState);
+        Assert.False(s._objTargets.Active);
+        Assert.True(s._objCompleteRwd.Active);
+    }
+
+    [Fact]
+    public void The_target_show_closes_by_itself_and_play_begins()
+    {
+        var run = LevelRunner.Create(3);
+        var s = run._scene;
+        int opened = -1, closed = -1;
+        for (int i = 0; i < 600 && closed < 0; i++)
+        {
+            run.Frame();
+            if (opened < 0 && s._panelTargetShow.IsShow()) opened = run._frames;
+            if (opened >= 0 && !s._panelTargetShow.IsShow()) closed = run._frames;
+        }
+        Assert.True(opened >= 0 && closed > opened, "the target show never opened and closed");
+        Assert.InRange((closed - opened) / 60f, UIPop_TargetShow.WAIT_TIME - 0.05f, UIPop_TargetShow.WAIT_TIME + 0.2f);
+        run.Frame();
+        Assert.Equal(UIScene_Game.STEP_PLAY, s._playStep);
+        int shown = D_GameRun._levelConfig!.GetCount_TargetShows();
+        for (int i = 0; i < UIPop_TargetShow.SLOTS; i++) Assert.Equal(i < shown, s._panelTargetShow._targets[i].Node.Active);
+    }
+
+    [Theory]
+    [InlineData(HeroMood.ACTION.STAND, 10, HeroMood.ACTION.SMILE)]
+    [InlineData(HeroMood.ACTION.SMILE, 10, HeroMood.ACTION.STAND)]
+    [InlineData(HeroMood.ACTION.HAPPY1, 5, HeroMood.ACTION.WORRY1)]
+    [InlineData(HeroMood.ACTION.HAPPY2, 6, HeroMood.ACTION.STAND)]
+    [InlineData(HeroMood.ACTION.WIN1, 0, HeroMood.ACTION.WIN2)]
+    [InlineData(HeroMood.ACTION.WORRY1, 3, HeroMood.ACTION.WORRY2)]
+    [InlineData(HeroMood.ACTION.FAIL1, 0, HeroMood.ACTION.FAIL2)]
+    public void The_heroine_moves_on_from_a_finished_mood(HeroMood.ACTION finished, int stepsLeft, HeroMood.ACTION next)
+    {
+        Assert.Equal(next, HeroMood.Next(finished, stepsLeft));
+        Assert.Null(HeroMood.Next(HeroMood.ACTION.WIN2, stepsLeft));
+    }
 }

@@ -152,4 +152,29 @@ public sealed class TargetTests : PlayTestBase
             Assert.StartsWith("level 1:", error);
         }
     }
+
+    [Fact]
+    public void The_game_answers_a_level_file_whose_target_can_never_be_met_with_a_clear_error()
+    {
+        var shipped = Gemstead.Engine.Resources.ResourceStore.Root;
+        var cfg = new D_LevelConfig();
+        Assert.True(cfg.Load(1), cfg.LastError);
+        cfg._targets[0]._index = (int)UIPart_Target.INDEX.EFF_FLY;
+        System.IO.Directory.CreateDirectory(System.IO.Path.Combine(Folders.Resources, "0configs"));
+        foreach (var file in System.IO.Directory.GetFiles(System.IO.Path.Combine(shipped, "0configs")))
+            System.IO.File.Copy(file, System.IO.Path.Combine(Folders.Resources, "0configs", System.IO.Path.GetFileName(file)));
+        Folders.WriteResource(D_LevelConfig.GetResourceName(1), f => cfg.Write(f));
+        Gemstead.Engine.Resources.ResourceStore.Root = Folders.Resources;
+
+        D_GameRun.SetLevel(1);
+        Assert.False(D_GameRun.IsLevelPlayable());
+        Assert.Equal("level 1: target EFF_FLY can never be met", D_GameRun._levelError);
+        var root = UIScene_Game.Build();
+        var scene = root.GetScript<UIScene_Game>()!;
+        for (int i = 0; i < 300; i++) root.Update(LevelRunner.DT);
+        Assert.Equal(UIScene_Game.STEP_REFUSED, scene._playStep);
+        Assert.Empty(scene._gamePlay._scanCells);
+        var shown = root.Find("panelGame/refused/refusedReason") as TextView;
+        Assert.Equal(D_GameRun._levelError, shown?.Text);
+    }
 }
