@@ -77,6 +77,55 @@ public sealed class SaveFileTests : ProfileTest
     }
 
     [Fact]
+    public void EveryDamagedCopyIsKeptTheOldestFirstUpToTheCap()
+    {
+        // Damage the file again and again, a different damage each time, loading in between as a new start would.
+        var damages = new List<byte[]>();
+        for (var i = 0; i < SaveFile.BAD_COPIES_MAX + 2; i++)
+        {
+            SDTeach.SetStep(SDTeach.INDEX.HOME, 4, true);
+            var broken = ReadSave(SDTeach.save_fn).Append((byte)i).ToArray();
+            damages.Add(broken);
+            WriteSave(SDTeach.save_fn, broken);
+            SDTeach.Init();
+            SDTeach.Load();
+            Assert.Equal(0, SDTeach.GetStep(SDTeach.INDEX.HOME));
+        }
+
+        var live = PathOf(SDTeach.save_fn);
+        // The first two damages in a row each keep their own copy.
+        Assert.Equal(damages[0], System.IO.File.ReadAllBytes(SaveFile.BadName(live, 0)));
+        Assert.Equal(damages[1], System.IO.File.ReadAllBytes(SaveFile.BadName(live, 1)));
+        // Once every name is taken the oldest copies stay and the last name holds the latest damage.
+        Assert.Equal(damages[SaveFile.BAD_COPIES_MAX - 2], System.IO.File.ReadAllBytes(SaveFile.BadName(live, SaveFile.BAD_COPIES_MAX - 2)));
+        Assert.Equal(damages[^1], System.IO.File.ReadAllBytes(SaveFile.BadName(live, SaveFile.BAD_COPIES_MAX - 1)));
+        Assert.Equal(SaveFile.BAD_COPIES_MAX, System.IO.Directory.GetFiles(Dir, SDTeach.save_fn + SaveFile.EXT_BAD + "*").Length);
+        Assert.Equal(damages.Count, LogLines.Count);
+        Assert.Contains(SaveFile.BadName(live, 1), LogLines[1]);
+    }
+
+    [Theory]
+    [MemberData(nameof(StoreNames))]
+    public void AnEmptySaveFileIsDamageSetAsideWithOneLine(string name)
+    {
+        var store = StorePattern.Get(name);
+        var defaults = store.Snapshot();
+        store.Apply(77);
+        SaveData.Save();
+        WriteSave(store.FileName, Array.Empty<byte>());
+
+        SaveData.Init();
+        SaveData.Load();
+
+        Assert.Equal(defaults, store.Snapshot());
+        Assert.False(SaveExists(store.FileName));
+        Assert.Empty(ReadSave(store.FileName + SaveFile.EXT_BAD));
+        var line = Assert.Single(LogLines);
+        Assert.Contains(store.FileName, line);
+        Assert.Contains("empty", line);
+    }
+
+    [Fact]
     public void ASaveThatCannotBeWrittenLeavesTheOldFileAndDoesNotThrow()
     {
         SDBase.AddMoney(SDBase.MONEY.GOLD, 300, true);
