@@ -34,7 +34,15 @@ public static class Program
             Console.Error.WriteLine($"Gemstead: {error}");
             return 2;
         }
-        return Run(options);
+        try
+        {
+            return Run(options);
+        }
+        finally
+        {
+            // Whatever changed since the last frame ended reaches the disk before the program goes, however it goes.
+            Gemstead.Profile.SaveData.FlushDirty();
+        }
     }
 
     private static int Run(LaunchOptions options)

@@ -152,6 +152,9 @@ public class PlayWindowTests : IDisposable
         var run = WindowRunner.Run("--frames", "5", "--data-dir", data, "--screenshot", shot);
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stdout}\n{run.Stderr}");
         Assert.True(System.IO.File.Exists(shot));
+        // The damaged files are kept aside, and the login counted at start-up reached the disk before the program quit.
+        Assert.True(System.IO.File.Exists(System.IO.Path.Combine(data, "base.sav.bad")));
+        Assert.True(System.IO.File.Exists(System.IO.Path.Combine(data, "daily.sav")));
     }
 
     // The ground shows round the gem in the corners of its cell; gold is warm where the floor is a cool grey.

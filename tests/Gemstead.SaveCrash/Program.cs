@@ -17,6 +17,8 @@ Console.Out.WriteLine("saving");
 Console.Out.Flush();
 while (true)
 {
+    // The game's own way: every store changed in a frame, then the end-of-frame write of the dirty ones.
     StorePattern.ApplyAll(generation++);
-    SaveData.Save();
+    for (var store = (SaveData.STORE)0; store < SaveData.STORE._COUNT_; store++) SaveData.SetDirty(store);
+    SaveData.FlushDirty();
 }

@@ -2,8 +2,8 @@ namespace Gemstead.Engine;
 
 /// <summary>
 /// The frame loop of the engine, the same headless and in the window: clock, input, scene step, node updates
-/// (scripts, animators, delayed destroys), a replacement asked for during the frame, then (for a window) the
-/// draw list.
+/// (scripts, animators, delayed destroys), a replacement asked for during the frame, the end-of-frame hooks, then
+/// (for a window) the draw list.
 /// </summary>
 public sealed class EngineHost
 {
@@ -38,8 +38,16 @@ public sealed class EngineHost
         finally
         {
             SceneManager.EndFrame();
+            FrameEnded?.Invoke();
         }
     }
+
+    /// <summary>
+    /// Raised at the very end of every frame of every host, after a scene change asked for during the frame: the
+    /// place for work that must follow all of a frame's changes once, such as writing what changed to disk. Kept for
+    /// the process (an engine reset does not clear it).
+    /// </summary>
+    public static event Action? FrameEnded;
 
     /// <summary>The stage as draw commands, back to front.</summary>
     public DrawList BuildDrawList()

@@ -17,10 +17,10 @@ public sealed class ClaimCounters
     private readonly Func<int, int> _cap;
     private readonly Func<int, int> _reward;
     private readonly Func<int, bool> _finished;
-    private readonly Func<bool> _save;
+    private readonly Action _save;
 
     public ClaimCounters(int count, Func<int, int> goal, Func<int, int> cap, Func<int, int> reward,
-        Func<int, bool> finished, Func<bool> save)
+        Func<int, bool> finished, Action save)
     {
         Values = new int[count];
         Levels = new int[count];

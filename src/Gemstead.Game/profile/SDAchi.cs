@@ -54,7 +54,7 @@ public static class SDAchi
     private static readonly Data s_missing = new() { _dst_c = int.MaxValue };
 
     private static readonly ClaimCounters s_counters =
-        new((int)INDEX._COUNT_, GetDst, GetDst_Max, GetRwd, IsFinished, Save);
+        new((int)INDEX._COUNT_, GetDst, GetDst_Max, GetRwd, IsFinished, SetDirty);
 
     public static readonly int[] _values = s_counters.Values;
     public static readonly int[] _levels = s_counters.Levels;
@@ -62,6 +62,7 @@ public static class SDAchi
 
     public static void Init()
     {
+        SaveData.FlushBeforeReset(SaveData.STORE.ACHI);
         LoadDatas();
         s_counters.Clear();
     }
@@ -74,6 +75,9 @@ public static class SDAchi
         s_counters.Read(r);
         if (!r.Finish()) Init();
     }
+
+    /// <summary>Marks the store changed; it is written once at the end of the frame.</summary>
+    public static void SetDirty() => SaveData.SetDirty(SaveData.STORE.ACHI);
 
     public static bool Save() => SaveFile.Write(save_fn, static f => s_counters.Write(f, VERSION));
 

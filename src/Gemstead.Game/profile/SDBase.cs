@@ -34,6 +34,7 @@ public static class SDBase
 
     public static void Init()
     {
+        SaveData.FlushBeforeReset(SaveData.STORE.BASE);
         Array.Clear(_money);
         Array.Fill(_items, 1);
         _signDays = 0;
@@ -64,6 +65,9 @@ public static class SDBase
         if (!r.Finish()) Init();
     }
 
+    /// <summary>Marks the store changed; it is written once at the end of the frame.</summary>
+    public static void SetDirty() => SaveData.SetDirty(SaveData.STORE.BASE);
+
     public static bool Save() => SaveFile.Write(save_fn, static f =>
     {
         f.WriteInt(VERSION);
@@ -88,7 +92,7 @@ public static class SDBase
     {
         if ((uint)idx >= (uint)_money.Length) return false;
         if (!TryAdd(ref _money[idx], val)) return false;
-        if (val != 0 && sav) Save();
+        if (val != 0 && sav) SetDirty();
         if (idx == (int)MONEY.GOLD && val < 0) SDDaily.AddValue(SDDaily.INDEX.COST_GOLD, -val);
         return true;
     }
@@ -109,7 +113,7 @@ public static class SDBase
     {
         if ((uint)idx >= (uint)_items.Length) return false;
         if (!TryAdd(ref _items[idx], val)) return false;
-        if (val != 0 && sav) Save();
+        if (val != 0 && sav) SetDirty();
         return true;
     }
 
@@ -155,7 +159,7 @@ public static class SDBase
     {
         _signDays = (Mod(_signDays, SIGN_DAY_CNT) + 1) % SIGN_DAY_CNT;
         _signDate = Tools.GetDate_Days();
-        Save();
+        SetDirty();
     }
 
     // ---- reward multiplier ----
@@ -163,7 +167,7 @@ public static class SDBase
     public static void SetRwd_x2(int cnt, bool sav)
     {
         _rwd_x2_cnt = cnt;
-        if (sav) Save();
+        if (sav) SetDirty();
     }
 
     public static void AddRwd_x2(int cnt, bool sav) => SetRwd_x2(_rwd_x2_cnt + cnt, sav);
@@ -190,7 +194,7 @@ public static class SDBase
     {
         _antiTimer = time;
         _antiDate = Tools.GetDate_YMD();
-        Save();
+        SetDirty();
     }
 
     // A damaged file may hold a negative day index; the cycle must still land on a real day.

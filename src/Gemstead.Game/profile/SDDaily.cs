@@ -38,7 +38,7 @@ public static class SDDaily
 
     // A task's counter stops at its one goal.
     private static readonly ClaimCounters s_counters =
-        new((int)INDEX._COUNT_, GetDst, GetDst, GetRwd, IsFinished, Save);
+        new((int)INDEX._COUNT_, GetDst, GetDst, GetRwd, IsFinished, SetDirty);
 
     public static readonly int[] _values = s_counters.Values;
     public static readonly int[] _levels = s_counters.Levels;
@@ -47,6 +47,7 @@ public static class SDDaily
 
     public static void Init()
     {
+        SaveData.FlushBeforeReset(SaveData.STORE.DAILY);
         LoadDatas();
         s_counters.Clear();
         _lastDate = Tools.GetDate_YMD();
@@ -83,6 +84,9 @@ public static class SDDaily
 
     /// <summary>Tests: a process that has not counted its login yet.</summary>
     public static void ResetLoginCount() => s_loginCounted = false;
+
+    /// <summary>Marks the store changed; it is written once at the end of the frame.</summary>
+    public static void SetDirty() => SaveData.SetDirty(SaveData.STORE.DAILY);
 
     public static bool Save() => SaveFile.Write(save_fn, static f =>
     {

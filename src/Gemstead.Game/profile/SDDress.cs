@@ -41,6 +41,7 @@ public static class SDDress
 
     public static void Init()
     {
+        SaveData.FlushBeforeReset(SaveData.STORE.DRESS);
         var datas = Datas();
         if (_states.Length != datas.Count) _states = new int[datas.Count];
         for (var i = 0; i < datas.Count; i++)
@@ -59,6 +60,9 @@ public static class SDDress
         _index = r.ReadInt();
         if (!r.Finish()) Init();
     }
+
+    /// <summary>Marks the store changed; it is written once at the end of the frame.</summary>
+    public static void SetDirty() => SaveData.SetDirty(SaveData.STORE.DRESS);
 
     public static bool Save() => SaveFile.Write(save_fn, static f =>
     {
@@ -109,7 +113,7 @@ public static class SDDress
     {
         if ((uint)i >= (uint)_states.Length || IsUnlocked(i)) return;
         _states[i] = (int)STATE.UNLOCKED_NEW;
-        Save();
+        SetDirty();
         SDAchi.AddValue(SDAchi.INDEX.UNLOCK_CLOTHES, 1);
     }
 
@@ -117,7 +121,7 @@ public static class SDDress
     {
         if (!IsUnlocked_New(i)) return;
         _states[i] = (int)STATE.UNLOCKED;
-        Save();
+        SetDirty();
     }
 
     /// <summary>Unlocks every level dress whose level number is at most <paramref name="lv"/>.</summary>
@@ -136,7 +140,7 @@ public static class SDDress
     {
         if (i == _index) return;
         _index = i;
-        Save();
+        SetDirty();
     }
 
     public static int GetDress() => _index;

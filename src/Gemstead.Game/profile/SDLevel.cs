@@ -52,6 +52,7 @@ public static class SDLevel
 
     public static void Init()
     {
+        SaveData.FlushBeforeReset(SaveData.STORE.LEVEL);
         LoadDatas();
         _stars.Clear();
         _starTotal = 0;
@@ -73,6 +74,9 @@ public static class SDLevel
         _mapLvBoxOpenedCnt = r.ReadInt();
         if (!r.Finish()) Init();
     }
+
+    /// <summary>Marks the store changed; it is written once at the end of the frame.</summary>
+    public static void SetDirty() => SaveData.SetDirty(SaveData.STORE.LEVEL);
 
     public static bool Save() => SaveFile.Write(save_fn, static f =>
     {
@@ -152,7 +156,7 @@ public static class SDLevel
             _stars[level] = stars;
         }
         _starTotal += gained;
-        Save();
+        SetDirty();
         SDDress.CheckUnlockByLv(level + 1);
         SDAchi.SetValue(SDAchi.INDEX.PASS_LEVEL, _stars.Count);
         return gained;
@@ -171,7 +175,7 @@ public static class SDLevel
     public static void DoOpenStarBox()
     {
         _starBoxLv++;
-        Save();
+        SetDirty();
     }
 
     /// <summary>Not saved: the map saves the store after it has changed its own counters too.</summary>

@@ -55,6 +55,7 @@ public static class SDManor
 
     public static void Init()
     {
+        SaveData.FlushBeforeReset(SaveData.STORE.MANOR);
         Array.Clear(_buildingLv);
         _showGroup = 0;
         _buildIndex = BUILD_NONE;
@@ -72,6 +73,9 @@ public static class SDManor
         _buildStart = r.ReadInt();
         if (!r.Finish()) Init();
     }
+
+    /// <summary>Marks the store changed; it is written once at the end of the frame.</summary>
+    public static void SetDirty() => SaveData.SetDirty(SaveData.STORE.MANOR);
 
     public static bool Save() => SaveFile.Write(save_fn, static f =>
     {
@@ -112,7 +116,7 @@ public static class SDManor
         if (IsBuildIndexValid() || (uint)index >= BUILDING_CNT || IsBuildingLvMax(index)) return false;
         _buildIndex = index;
         _buildStart = Tools.GetTime_Second();
-        Save();
+        SetDirty();
         return true;
     }
 
@@ -125,7 +129,7 @@ public static class SDManor
         _buildIndex = BUILD_NONE;
         _buildStart = 0;
         var revealed = UpdateShowGroup();
-        Save();
+        SetDirty();
         ProfileEvents.OnBuildingFinished();
         return revealed;
     }

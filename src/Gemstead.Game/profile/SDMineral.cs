@@ -30,6 +30,7 @@ public static class SDMineral
 
     public static void Init()
     {
+        SaveData.FlushBeforeReset(SaveData.STORE.MINERAL);
         _rwdVal = 0;
         _minerCnt = 0;
         _minerCnt_new = 0;
@@ -60,6 +61,9 @@ public static class SDMineral
 
     private static float Timer(float v) => float.IsFinite(v) && v > 0f ? v : 0f;
 
+    /// <summary>Marks the store changed; it is written once at the end of the frame.</summary>
+    public static void SetDirty() => SaveData.SetDirty(SaveData.STORE.MINERAL);
+
     public static bool Save() => SaveFile.Write(save_fn, static f =>
     {
         f.WriteInt(VERSION);
@@ -77,7 +81,7 @@ public static class SDMineral
     public static void SetRwdVal(int val, bool sav)
     {
         _rwdVal = Math.Max(val, 0);
-        if (sav) Save();
+        if (sav) SetDirty();
     }
 
     public static void AddRwdVal(int val, bool sav) => SetRwdVal((int)Math.Clamp((long)Math.Max(_rwdVal, 0) + val, 0, int.MaxValue), sav);
@@ -117,7 +121,7 @@ public static class SDMineral
             _minerCnt = MINER_CNT_MAX;
             _minerCnt_new = 0;
         }
-        if (sav) Save();
+        if (sav) SetDirty();
         ProfileEvents.OnWorkersChanged(_minerCnt);
     }
 
@@ -126,7 +130,7 @@ public static class SDMineral
     {
         _minerCnt_new = (int)Math.Clamp((long)_minerCnt_new + cnt, 0, int.MaxValue);
         _minerCnt_new = Math.Min(_minerCnt_new, Math.Max(0, MINER_CNT_MAX - _minerCnt));
-        if (sav) Save();
+        if (sav) SetDirty();
     }
 
     public static void PromoteMiners(int cnt)
@@ -149,7 +153,7 @@ public static class SDMineral
     public static void AddSpeedLv(int lv, bool sav)
     {
         _speedLv = (int)Math.Clamp((long)_speedLv + lv, 0, SPEED_LV_MAX - 1);
-        if (sav) Save();
+        if (sav) SetDirty();
     }
 
     public static bool IsSpeedLvMax() => _speedLv > SPEED_LV_MAX - 2;
@@ -161,7 +165,7 @@ public static class SDMineral
     public static void SetSpeed_x2(float time, bool sav)
     {
         _speed_x2_timer = Math.Max(time, 0f);
-        if (sav) Save();
+        if (sav) SetDirty();
     }
 
     public static void AddSpeed_x2(float time, bool sav) => SetSpeed_x2(Timer(_speed_x2_timer) + time, sav);
@@ -173,7 +177,7 @@ public static class SDMineral
     public static void SetCarry_x2(float time, bool sav)
     {
         _carry_x2_timer = Math.Max(time, 0f);
-        if (sav) Save();
+        if (sav) SetDirty();
     }
 
     public static void AddCarry_x2(float time, bool sav) => SetCarry_x2(Timer(_carry_x2_timer) + time, sav);

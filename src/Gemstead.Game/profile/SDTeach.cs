@@ -20,7 +20,11 @@ public static class SDTeach
 
     public static readonly int[] _steps = new int[(int)INDEX._COUNT_];
 
-    public static void Init() => Array.Clear(_steps);
+    public static void Init()
+    {
+        SaveData.FlushBeforeReset(SaveData.STORE.TEACH);
+        Array.Clear(_steps);
+    }
 
     public static void Load()
     {
@@ -30,6 +34,9 @@ public static class SDTeach
         r.ReadInts(r.ReadInt(), _steps);
         if (!r.Finish()) Init();
     }
+
+    /// <summary>Marks the store changed; it is written once at the end of the frame.</summary>
+    public static void SetDirty() => SaveData.SetDirty(SaveData.STORE.TEACH);
 
     public static bool Save() => SaveFile.Write(save_fn, static f =>
     {
@@ -48,7 +55,7 @@ public static class SDTeach
     {
         if (!InRange(index)) return;
         _steps[index] = step;
-        if (sav) Save();
+        if (sav) SetDirty();
     }
 
     public static void AddStep(INDEX index, int step, bool sav) => AddStep((int)index, step, sav);

@@ -18,6 +18,9 @@ public static class SaveFile
 
     public static string GetPath(string fileName) => File.GetWritablePath() + fileName;
 
+    /// <summary>Files written whole since the process started (the frame figures and the tests read it).</summary>
+    public static int WriteCount { get; private set; }
+
     /// <summary>
     /// Opens a store's file for reading, or null when there is nothing to read (the defaults stay). A file that is
     /// there but empty or unreadable is set aside first: a save never writes an empty file, so an empty one is damage
@@ -70,6 +73,7 @@ public static class SaveFile
                 return false;
             }
             System.IO.File.Move(tmp, path, overwrite: true);
+            WriteCount++;
             return true;
         }
         catch (System.IO.IOException e)

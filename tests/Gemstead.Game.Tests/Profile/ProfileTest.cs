@@ -33,6 +33,8 @@ public abstract class ProfileTest : IDisposable
 
     public void Dispose()
     {
+        // What the test changed last is written here, into its own folder, not into the next test's.
+        SaveData.FlushDirty();
         Tools.Clock = _oldClock;
         SaveFile.Log = _oldLog;
         SDLevel.SetDatas(null);
@@ -49,11 +51,20 @@ public abstract class ProfileTest : IDisposable
 
     protected string PathOf(string fileName) => System.IO.Path.Combine(Dir, fileName);
 
-    protected byte[] ReadSave(string fileName) => System.IO.File.ReadAllBytes(PathOf(fileName));
+    /// <summary>The file as it stands after the frame: changes still waiting are written first.</summary>
+    protected byte[] ReadSave(string fileName)
+    {
+        SaveData.FlushDirty();
+        return System.IO.File.ReadAllBytes(PathOf(fileName));
+    }
 
     protected void WriteSave(string fileName, byte[] bytes) => System.IO.File.WriteAllBytes(PathOf(fileName), bytes);
 
-    protected bool SaveExists(string fileName) => System.IO.File.Exists(PathOf(fileName));
+    protected bool SaveExists(string fileName)
+    {
+        SaveData.FlushDirty();
+        return System.IO.File.Exists(PathOf(fileName));
+    }
 
     protected static byte[] Ints(params int[] values)
     {

@@ -60,6 +60,7 @@ public sealed class SDBaseTests : ProfileTest
             new(), new(), new(), new() { _dst = 1000 }, new(), new(),
         });
         SDBase.AddMoney(SDBase.MONEY.GOLD, 900, true);
+        SaveData.FlushDirty(); // the frame ends
 
         Assert.True(SDBase.AddMoney(SDBase.MONEY.GOLD, -600, false));
 

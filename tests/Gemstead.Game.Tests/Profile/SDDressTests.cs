@@ -30,6 +30,7 @@ public sealed class SDDressTests : ProfileTest
         Assert.True(SDDress.HasUnlocked_New());
         SDDress.SetUnlocked_Old(4);
         Assert.False(SDDress.HasUnlocked_New());
+        SaveData.FlushDirty(); // the frame ends
 
         System.IO.File.Delete(PathOf(SDDress.save_fn));
         SDDress.SetDress(0);

@@ -20,6 +20,7 @@ public sealed class SDLevelTests : ProfileTest
     public void APassWithFewerStarsChangesAndSavesNothingButStillCountsForTheDay()
     {
         Assert.Equal(2, SDLevel.DoPass(0, 2));
+        SaveData.FlushDirty(); // the frame ends
         System.IO.File.Delete(PathOf(SDLevel.save_fn));
         System.IO.File.Delete(PathOf(SDAchi.save_fn));
 

@@ -10,6 +10,7 @@ public sealed class SDTeachTests : ProfileTest
         SDTeach.AddStep(SDTeach.INDEX.MERGE_LINE, 1, false);
         SDTeach.AddStep(SDTeach.INDEX.MERGE_LINE, 1, false);
         Assert.False(SaveExists(SDTeach.save_fn));
+        Assert.False(SaveData.IsDirty(SaveData.STORE.TEACH));
 
         SDTeach.SetFinish(SDTeach.INDEX.SWAP_NOR);
         SDTeach.Init();
@@ -32,6 +33,7 @@ public sealed class SDTeachTests : ProfileTest
     public void ChoosingALevelRestartsTutorialsLeftHalfWay(SDTeach.INDEX index, int step, int after)
     {
         SDTeach.SetStep(index, step, true);
+        SaveData.FlushDirty(); // the frame ends
 
         SDTeach.ResetSteps();
 

@@ -126,6 +126,38 @@ public sealed class SaveFileTests : ProfileTest
     }
 
     [Fact]
+    public void ChangesOfAFrameAreWrittenOncePerStoreWhenTheFrameEnds()
+    {
+        var host = new Gemstead.Engine.EngineHost(new Gemstead.Engine.Viewport());
+        // A cascade: many counter steps and payments inside one frame (the test ladders stop at 30).
+        for (var i = 0; i < 9; i++)
+        {
+            ProfileEvents.OnJewelsCleared(3);
+            ProfileEvents.OnPraised();
+            SDBase.AddMoney(SDBase.MONEY.GOLD, 5, true);
+        }
+        ProfileEvents.OnItemUsed();
+        Assert.False(System.IO.File.Exists(PathOf(SDAchi.save_fn)));
+        var before = SaveFile.WriteCount;
+
+        host.Frame(1f / 60f);
+
+        Assert.Equal(3, SaveFile.WriteCount - before);
+        Assert.False(SaveData.IsAnyDirty());
+        SaveData.Init();
+        SaveData.Load();
+        Assert.Equal((27, 9, 45, 1), (SDAchi.GetValue(SDAchi.INDEX.CLEAR_JEWEL), SDAchi.GetValue(SDAchi.INDEX.BE_PRAISED),
+            SDBase.GetMoney(SDBase.MONEY.GOLD), SDDaily.GetValue(SDDaily.INDEX.USE_ITEM)));
+
+        // A frame without changes writes nothing.
+        before = SaveFile.WriteCount;
+        host.Frame(1f / 60f);
+        Assert.Equal(before, SaveFile.WriteCount);
+        Assert.False(SaveExists(SDTeach.save_fn));
+        Assert.Empty(System.IO.Directory.GetFiles(Dir, "*" + SaveFile.EXT_TMP));
+    }
+
+    [Fact]
     public void ASaveThatCannotBeWrittenLeavesTheOldFileAndDoesNotThrow()
     {
         SDBase.AddMoney(SDBase.MONEY.GOLD, 300, true);
