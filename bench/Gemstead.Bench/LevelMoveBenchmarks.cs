@@ -15,12 +15,13 @@ public class LevelMoveBenchmarks
 {
     private const float DT = 1f / 60f;
     private const int MAX_FRAMES = 5000;
+    private const int MOVES_COUNTED = 20;
 
     private EngineHost _host = null!;
     private BoardPlayScene _scene = null!;
     private string _dataDir = "";
 
-    /// <summary>Frames of the first measured move, written to the console at set-up.</summary>
+    /// <summary>Frames of the first moves, written to the console at set-up with the save files they wrote.</summary>
     public int FramesPerMove;
 
     [GlobalSetup]
@@ -38,8 +39,11 @@ public class LevelMoveBenchmarks
         _host = new EngineHost(new Viewport());
         _scene = SceneManager.Current!.GetScript<BoardPlayScene>()!;
         Settle();
-        FramesPerMove = Move();
-        Console.WriteLine($"// one move takes {FramesPerMove} frames");
+        int writes = Gemstead.Profile.SaveFile.WriteCount;
+        FramesPerMove = 0;
+        for (int i = 0; i < MOVES_COUNTED; i++) FramesPerMove += Move();
+        writes = Gemstead.Profile.SaveFile.WriteCount - writes;
+        Console.WriteLine($"// {MOVES_COUNTED} moves take {FramesPerMove} frames and write {writes} save files");
     }
 
     [GlobalCleanup]
