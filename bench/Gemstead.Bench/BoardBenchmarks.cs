@@ -58,7 +58,7 @@ public class BoardBenchmarks
 
     // The benchmark process runs from a folder of its own; the resources sit beside the bench program or at the
     // repository root above it.
-    private static void UseShippedResources()
+    internal static void UseShippedResources()
     {
         for (var dir = new System.IO.DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {

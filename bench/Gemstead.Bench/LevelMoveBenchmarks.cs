@@ -1,28 +1,24 @@
 using BenchmarkDotNet.Attributes;
-using Gemstead.Desktop;
+using Gemstead.Board.Engine;
 using Gemstead.Engine;
 using Gemstead.Play;
+using Gemstead.Profile;
 
 namespace Gemstead.Bench;
 
 /// <summary>
-/// One move in the level scene without a window, animations instant: the engine's frames from the swap until the
-/// board stands still again, with the profile saving into a real folder as it does in the game (achievement and
-/// daily counters step at the end of the move). Divide by <see cref="FramesPerMove"/> for a frame's share.
+/// One move in the level scene without a window, animations instant, through the headless level runner: the frames
+/// from the swap until the scene takes input again, with the profile saving into a real folder as it does in the
+/// game. Set-up prints how many frames and save-file writes a run of moves takes.
 /// </summary>
 [MemoryDiagnoser]
 public class LevelMoveBenchmarks
 {
-    private const float DT = 1f / 60f;
-    private const int MAX_FRAMES = 5000;
+    private const int MAX_FRAMES = 6000;
     private const int MOVES_COUNTED = 20;
 
-    private EngineHost _host = null!;
-    private BoardPlayScene _scene = null!;
+    private LevelRunner _run = null!;
     private string _dataDir = "";
-
-    /// <summary>Frames of the first moves, written to the console at set-up with the save files they wrote.</summary>
-    public int FramesPerMove;
 
     [GlobalSetup]
     public void Setup()
@@ -30,36 +26,32 @@ public class LevelMoveBenchmarks
         _dataDir = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "gemstead-bench-move-" + Environment.ProcessId);
         System.IO.Directory.CreateDirectory(_dataDir);
         Gemstead.Data.File.SetWritablePath(_dataDir);
-        Animator.Policy = AnimationPolicy.Headless;
-        GameRandom.Seed(7);
-        SceneManager.Reset();
-        SceneCatalog.RegisterAll();
-        BoardPlayScene.s_level = 1;
-        if (!SceneManager.LoadScene(BoardPlayScene.SCENE_NAME)) throw new InvalidOperationException("no level scene");
-        _host = new EngineHost(new Viewport());
-        _scene = SceneManager.Current!.GetScript<BoardPlayScene>()!;
+        BoardBenchmarks.UseShippedResources();
+        EngineState.Reset(7);
+        D_GameRun.ResetLoad();
+        D_GameRun.LoadData();
+        _run = LevelRunner.Create(1);
         Settle();
-        int writes = Gemstead.Profile.SaveFile.WriteCount;
-        FramesPerMove = 0;
-        for (int i = 0; i < MOVES_COUNTED; i++) FramesPerMove += Move();
-        writes = Gemstead.Profile.SaveFile.WriteCount - writes;
-        Console.WriteLine($"// {MOVES_COUNTED} moves take {FramesPerMove} frames and write {writes} save files");
+        int writes = SaveFile.WriteCount;
+        int frames = 0;
+        for (int i = 0; i < MOVES_COUNTED; i++) frames += Move();
+        Console.WriteLine($"// {MOVES_COUNTED} moves take {frames} frames and write {SaveFile.WriteCount - writes} save files");
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
-        SceneManager.Reset();
+        EngineState.Reset();
         try { System.IO.Directory.Delete(_dataDir, true); }
         catch (System.IO.IOException) { }
     }
 
-    [Benchmark(Description = "one move in the level scene, swap to settled board")]
+    [Benchmark(Description = "one move in the level scene, swap until it takes input again")]
     public int Move()
     {
         // The level never runs out of moves here.
-        _scene._step = 30;
-        var grid = _scene._grid;
+        _run._scene._step = 30;
+        var grid = _run._scene._gamePlay;
         if (!grid.CheckCanSwap()) throw new InvalidOperationException("no move on the board");
         grid._select1 = grid._tipInfos[0]._cell;
         grid._select2 = grid._tipInfos[1]._cell;
@@ -69,13 +61,12 @@ public class LevelMoveBenchmarks
 
     private int Settle()
     {
-        var grid = _scene._grid;
         int frames = 0;
         do
         {
-            _host.Frame(DT);
+            _run.Frame();
             frames++;
-        } while (frames < MAX_FRAMES && !(grid._state == Gemstead.Board.Engine.C_Grid.STATE.READY && Array.TrueForAll(grid._scanCells, c => c.IsReady())));
+        } while (frames < MAX_FRAMES && !_run.CanMove() && !_run._decided);
         return frames;
     }
 }

@@ -47,6 +47,8 @@ public sealed class LevelRunner
     public void Frame()
     {
         _root.Update(DT);
+        // The end of the frame, as the engine's loop ends it: what the frame changed in the profile is written.
+        Gemstead.Profile.SaveData.FlushDirty();
         _frames++;
         _afterFrame?.Invoke(this);
     }
