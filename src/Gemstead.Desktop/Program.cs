@@ -80,7 +80,11 @@ public static class Program
             return 2;
         }
         // Opened on the hub, a level named at launch comes up in its start popup.
-        if (options.LevelGiven && options.Scene == Gemstead.Play.UIScene_Hub.SCENE_NAME) Gemstead.Play.UIScene_Hub.s_launchLevel = options.Level;
+        if (options.LevelGiven && options.Scene == Gemstead.Play.UIScene_Hub.SCENE_NAME)
+        {
+            Gemstead.Play.UIScene_Hub.s_launchLevel = options.Level;
+            Gemstead.Meta.Map.UIScene_Map.s_launchLevel = options.Level;
+        }
         ulong seed = options.Seed ?? SeedFromClock();
         GameRandom.Seed(seed);
         // With the seed a run can be repeated exactly: the same board, the same drops.

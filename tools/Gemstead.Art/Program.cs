@@ -20,6 +20,7 @@ static int Run(string command, string[] args, string root)
     {
         case "svg":
             Console.WriteLine(ArtWriter.WriteSvgs(root));
+            Console.WriteLine(MapSkeletons.WriteJson(root));
             return 0;
         case "build":
             Console.WriteLine(ArtWriter.Rasterise(root));
@@ -27,6 +28,7 @@ static int Run(string command, string[] args, string root)
             return 0;
         case "all":
             Console.WriteLine(ArtWriter.WriteSvgs(root));
+            Console.WriteLine(MapSkeletons.WriteJson(root));
             Console.WriteLine(ArtWriter.Rasterise(root));
             Console.WriteLine(SoundWriter.Write(root));
             return 0;

@@ -31,8 +31,7 @@ public static class GameScenes
         Add(COVER, () => Root(COVER, new UIScene_Cover()));
         Add(LOADING, () => Root(LOADING, new UIScene_Loading()));
         Add(GAME, UIScene_Game.Build);
-        // The hub stands in for the world map until the map is built.
-        if (!Scenes.Exists(UIScene_Hub.SCENE_NAME)) Add(UIScene_Hub.SCENE_NAME, UIScene_Hub.Build);
+        Gemstead.Meta.Map.UIScene_Map.Register();
         Gemstead.Meta.Manor.UIScene_Manor.Register();
     }
 

@@ -1,7 +1,11 @@
 using Gemstead.Game.Tests.Profile;
 using Gemstead.Meta;
+using Gemstead.Meta.Map;
+using Gemstead.Meta.Sign;
+using Gemstead.Meta.Wheel;
+using Gemstead.Meta.Doubling;
 using Gemstead.Profile;
-using static Gemstead.Meta.MapFlow;
+using static Gemstead.Meta.Map.MapFlow;
 
 namespace Gemstead.Game.Tests.Meta;
 

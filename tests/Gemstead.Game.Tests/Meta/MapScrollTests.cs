@@ -1,4 +1,8 @@
 using Gemstead.Meta;
+using Gemstead.Meta.Map;
+using Gemstead.Meta.Sign;
+using Gemstead.Meta.Wheel;
+using Gemstead.Meta.Doubling;
 
 namespace Gemstead.Game.Tests.Meta;
 

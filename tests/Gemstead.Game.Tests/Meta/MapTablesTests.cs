@@ -1,6 +1,10 @@
 using Gemstead.Engine.Resources;
 using Gemstead.Game.Tests.Profile;
 using Gemstead.Meta;
+using Gemstead.Meta.Map;
+using Gemstead.Meta.Sign;
+using Gemstead.Meta.Wheel;
+using Gemstead.Meta.Doubling;
 using Gemstead.Profile;
 
 namespace Gemstead.Game.Tests.Meta;

@@ -42,7 +42,7 @@ public abstract class ProfileTest : IDisposable
         SDDaily.SetDatas(null);
         SDDress.SetDatas(null);
         SDManor.SetDatas(null);
-        Gemstead.Meta.D_Map.SetDatas(null, null, null);
+        Gemstead.Meta.Map.D_Map.SetDatas(null, null, null);
         File.ResetWritablePath();
         try { System.IO.Directory.Delete(Dir, true); }
         catch (System.IO.IOException) { }

@@ -25,5 +25,8 @@ public static class Catalog
         foreach (var item in Estate.All()) yield return item;
         foreach (var item in ManorBuildings.All()) yield return item;
         foreach (var item in ManorButtons.All()) yield return item;
+        foreach (var item in MapBackgrounds.All()) yield return item;
+        foreach (var item in MapPictures.All()) yield return item;
+        foreach (var item in MapSkeletons.All()) yield return item;
     }
 }

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Gemstead.Board.Pieces;
+using Gemstead.Engine;
+using Gemstead.Profile;
+using Gemstead.UI;
+
+namespace Gemstead.Meta.Map;
+
+/// <summary>
+/// Where the map meets the popups and services it shares with other screens: the reward box, the received-goods
+/// display, the shop and leaving the game. Each falls back to plain behaviour while that piece is not in the game.
+/// </summary>
+public static class MapPopups
+{
+    public const string ELVES_TEMPLATE = "4prefabs_eff/eff_throw_elves";
+    public const float ELVES_TIME = 1f;
+
+    public static void Register()
+    {
+        Templates.Register(ELVES_TEMPLATE, BuildElves);
+    }
+
+    /// <summary>Builds the map's own popups into their panel slots.</summary>
+    public static void CreatePanels(UIScene_Map scene)
+    {
+        scene._panelStart = Panel<Gemstead.Play.UIPop_Start>(scene, Gemstead.Play.UIPop_Start.TEMPLATE);
+    }
+
+    /// <summary>A popup made from its template as one of the scene's panels: owned by the scene, closed until asked.</summary>
+    public static T? Panel<T>(UIScene scene, string template) where T : UIPop
+    {
+        var pop = UIPop.Create<T>(template, scene, scene.Root, show: false);
+        if (pop == null) return null;
+        pop.Node.Z = UIScene.Z_PANELS;
+        pop.Node.Active = false;
+        pop._showFlag = UIPop.SHOW_FLAG.CLOSED;
+        return pop;
+    }
+
+    /// <summary>False while the game has no reward box popup: the caller pays the goods itself.</summary>
+    public static bool OpenRewardBox(UIScene_Map scene, bool mapBox, List<MetaReward> goods, Action? overCB, Action? firstOpenCB, Action? lastCloseCB) => false;
+
+    public static Vector2 GetElvesPos(UIScene_Map scene) => Vector2.Zero;
+
+    /// <summary>Pays one good as the reward box would.</summary>
+    public static void PayGood(MetaReward g)
+    {
+        if (g._val <= 0) return;
+        if (g.IsItem) SDBase.AddItem((int)g._idx, g._val, true);
+        else if (g._idx == MetaReward.KIND.GOLD) SDBase.AddMoney(SDBase.MONEY.GOLD, g._val, true);
+        else if (g._idx == MetaReward.KIND.ELF) SDMineral.AddMiner_New(g._val, true);
+    }
+
+    /// <summary>Shows what was received; nothing while the game has no display for it.</summary>
+    public static void ShowGoods(UIScene scene, IReadOnlyList<MetaReward> goods) { }
+
+    public static void OpenShop(UIScene scene) { }
+
+    public static void ExitGame(UIScene scene)
+    {
+        if (Scenes.Exists(UIScene_Map.COVER_SCENE)) scene.SetReplaceScene(UIScene_Map.COVER_SCENE);
+    }
+
+    /// <summary>Won workers fly from where they were shown to the mine button.</summary>
+    public static void ElvesFly(UIScene scene, Vector2 start, Vector2 mineButton)
+    {
+        var eff = Templates.Instantiate(ELVES_TEMPLATE);
+        if (eff == null) return;
+        var animator = eff.GetScript<Animator>();
+        animator?.Play(UIPop.ANIM_APPEAR);
+        var mover = O_MoveLine.Create(scene._popLayer, start, 1f);
+        mover.SetMoveTo(mineButton, ELVES_TIME);
+        mover.AddCarried(eff, Vector2.Zero);
+        eff.Z = -0.1f;
+        mover.SetMoveOverCallBack(() => animator?.Play(UIPop.ANIM_DISAPPEAR));
+    }
+
+    private static Node BuildElves()
+    {
+        var root = new Node("eff_throw_elves");
+        for (var i = 0; i < 3; i++)
+        {
+            var elf = new SpriteView("elf" + i) { Width = 64f, Height = 64f, X = (i - 1) * 34f, Y = i == 1 ? 18f : 0f };
+            elf.SetSprite("9img_icon/elf_1_0");
+            root.AddChild(elf);
+        }
+        var animator = root.AddScript(new Animator());
+        var appear = new AnimatorState(UIPop.ANIM_APPEAR, 0.3f, false);
+        appear.AddTrack(AnimProperty.Scale).Key(0f, 0.2f).Key(0.2f, 1.15f).Key(0.3f, 1f);
+        animator.AddState(appear);
+        var disappear = new AnimatorState(UIPop.ANIM_DISAPPEAR, 0.4f, false);
+        disappear.AddTrack(AnimProperty.Scale).Key(0f, 1f).Key(0.4f, 0.3f);
+        disappear.AddTrack(AnimProperty.Opacity).Key(0f, 1f).Key(0.4f, 0f);
+        animator.AddState(disappear);
+        return root;
+    }
+}
