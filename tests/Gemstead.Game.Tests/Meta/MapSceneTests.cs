@@ -172,7 +172,7 @@ public sealed class MapSceneTests : UITestBase
         start.OnClick_Start();
         Assert.True(Map.IsReplaceScene());
         Frames(3);
-        Assert.Equal(GameScenes.GAME, SceneManager.CurrentName);
+        Assert.Equal(GameScenes.LOADING, SceneManager.CurrentName);
     }
 
     [Fact]

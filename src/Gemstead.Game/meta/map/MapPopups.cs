@@ -56,8 +56,10 @@ public static class MapPopups
 
     public static void OpenShop(UIScene scene) { }
 
+    /// <summary>Asks the host to close the game, then goes back to the cover (where a host that stays open lands).</summary>
     public static void ExitGame(UIScene scene)
     {
+        HostStandIn.s_exit?.Invoke();
         if (Scenes.Exists(UIScene_Map.COVER_SCENE)) scene.SetReplaceScene(UIScene_Map.COVER_SCENE);
     }
 
