@@ -23,6 +23,8 @@ public sealed class LaunchOptions
                                without play), Showcase/Render (one of each drawing), Showcase/Pieces
           --level N            the level to play (default 1); without --scene the game opens it through
                                the loading scene
+          --fixture N          play fixed test board N instead (1 to 5: the boards the window tests and
+                               screenshots script; they are not among the player's levels)
           --script FILE        replay timed input from FILE (the mouse is then ignored)
           --frames N           quit after N frames; every frame then advances exactly 1/60 s, so runs repeat
           --screenshot FILE    with --frames: save the canvas (720 x 1280) as a PNG after the last frame;
@@ -121,7 +123,7 @@ public sealed class LaunchOptions
         return o;
     }
 
-    private static bool TakesValue(string option) => option is "--data-dir" or "--seed" or "--scene" or "--showcase" or "--level" or "--script"
+    private static bool TakesValue(string option) => option is "--data-dir" or "--seed" or "--scene" or "--showcase" or "--level" or "--fixture" or "--script"
         or "--frames" or "--screenshot" or "--window";
 
     private bool SetValue(string option, string value, out string error)
@@ -162,13 +164,24 @@ public sealed class LaunchOptions
                 error = $"--seed wants a whole number, not '{value}'";
                 return false;
             case "--level":
-                if (int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int level) && level > 0)
+                if (int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int level) && level > 0
+                    && !Gemstead.Data.D_FixtureLevels.IsFixture(level))
                 {
                     Level = level;
                     LevelGiven = true;
                     return true;
                 }
-                error = $"--level wants a level number from 1, not '{value}'";
+                error = Gemstead.Data.D_FixtureLevels.IsFixture(level)
+                    ? $"--level {value}: levels from {Gemstead.Data.D_FixtureLevels.FIRST} are test boards; open them with --fixture N"
+                    : $"--level wants a level number from 1, not '{value}'";
+                return false;
+            case "--fixture":
+                if (int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int board) && board > 0 && board < 100)
+                {
+                    Level = Gemstead.Data.D_FixtureLevels.LevelOf(board);
+                    return true;
+                }
+                error = $"--fixture wants a test board number from 1, not '{value}'";
                 return false;
             case "--frames":
                 if (int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int frames) && frames > 0)

@@ -63,7 +63,9 @@ public static class Program
         var levelName = Gemstead.Data.D_LevelConfig.GetResourceName(options.Level);
         if (!Gemstead.Engine.Resources.ResourceStore.Exists(levelName, Gemstead.Engine.Resources.ResourceStore.EXT_BYTES))
         {
-            Console.Error.WriteLine($"Gemstead: there is no level {options.Level} ({levelName} is missing)");
+            Console.Error.WriteLine(Gemstead.Data.D_FixtureLevels.IsFixture(options.Level)
+                ? $"Gemstead: there is no test board {options.Level - Gemstead.Data.D_FixtureLevels.FIRST + 1} ({levelName} is missing)"
+                : $"Gemstead: there is no level {options.Level} ({levelName} is missing)");
             return 2;
         }
         var levelCheck = new Gemstead.Data.D_LevelConfig();

@@ -48,13 +48,16 @@ public class CommittedContentTests
         Assert.Equal(bytes, again);
     }
 
+    /// <summary>Player levels have their rows in the level table, test boards in theirs, and nothing is in both.</summary>
     [Fact]
-    public void EveryLevelLoadsIntoTheGameWithARowInTheLevelTable()
+    public void EveryLevelLoadsIntoTheGameWithARowInItsTable()
     {
         var levels = Repo.Build.Outputs.Keys.Where(k => k.StartsWith("2levels/", StringComparison.Ordinal)).ToList();
-        Assert.True(levels.Count >= 5, "at least five levels");
-        var table = LevelDecompilerRows();
-        Assert.Equal(levels.Count, table);
+        var fixtures = levels.Where(k => string.CompareOrdinal(k, D_LevelConfig.GetResourceName(D_FixtureLevels.FIRST)) >= 0).ToList();
+        Assert.True(levels.Count - fixtures.Count >= 5, "at least five levels");
+        Assert.True(fixtures.Count >= 5, "the five test boards");
+        Assert.Equal(levels.Count - fixtures.Count, LevelDecompilerRows(KnownSchemas.LEVEL_TABLE));
+        Assert.Equal(fixtures.Count, LevelDecompilerRows(KnownSchemas.FIXTURE_TABLE));
         foreach (var name in levels)
         {
             var cfg = new D_LevelConfig();
@@ -64,10 +67,10 @@ public class CommittedContentTests
         }
     }
 
-    private static int LevelDecompilerRows()
+    private static int LevelDecompilerRows(string table)
     {
-        Assert.True(TableCodec.TryDecode(Repo.Build.Outputs[KnownSchemas.LEVEL_TABLE], KnownSchemas.LevelTable,
-            KnownSchemas.LEVEL_TABLE, out var doc, out var reason), reason);
+        Assert.True(TableCodec.TryDecode(Repo.Build.Outputs[table], KnownSchemas.LevelTable,
+            table, out var doc, out var reason), reason);
         return doc.Rows.Count;
     }
 

@@ -58,7 +58,8 @@ public sealed class ToolTests : IDisposable
     [InlineData("content/levels/level001.level", "moves 10\ncolours 3\nstars 1 2 3\nelement\nQ9 . . . . . . . .", "content/levels/level001.level:5: unknown token 'Q9'")]
     [InlineData("content/tables/x.table", "columns a:int128\n", "content/tables/x.table:1: unknown column type 'int128'")]
     [InlineData("content/levels/level003.level", GOOD_LEVEL, "level 2 is missing")]
-    [InlineData("content/levels/lvl2.level", GOOD_LEVEL, "content/levels/lvl2.level: a level file is named levelNNN.level")]
+    [InlineData("content/levels/lvl2.level", GOOD_LEVEL, "content/levels/lvl2.level: a level file here is named levelNNN.level")]
+    [InlineData("content/levels/level901.level", GOOD_LEVEL, "content/levels/level901.level: levels from 901 are test boards")]
     [InlineData("content/tables/0configs/level.table", "columns a:int32\n1\n", "resource 0configs/level is also made by content/tables/0configs/level.table")]
     public void AnyErrorStopsTheWholeBuildBeforeAFileIsWritten(string rel, string text, string message)
     {

@@ -24,6 +24,14 @@ public class LaunchOptionsTests
     }
 
     [Fact]
+    public void AFixtureNumberOpensItsTestBoard()
+    {
+        var o = LaunchOptions.Parse(new[] { "--fixture", "3" }, out string error);
+        Assert.True(o != null, error);
+        Assert.Equal(903, o.Level);
+    }
+
+    [Fact]
     public void NothingGivenOpensTheFirstSceneInRealTime()
     {
         var o = LaunchOptions.Parse(Array.Empty<string>(), out _)!;
@@ -56,6 +64,8 @@ public class LaunchOptionsTests
     [InlineData("--window 10x10", "--window wants")]
     [InlineData("--window big", "--window wants")]
     [InlineData("--fullscreen", "unknown option '--fullscreen'")]
+    [InlineData("--level 901", "levels from 901 are test boards")]
+    [InlineData("--fixture 0", "--fixture wants")]
     public void BadCommandLinesSayWhatIsWrong(string line, string expected)
     {
         var o = LaunchOptions.Parse(line.Split(' '), out string error);
@@ -80,7 +90,7 @@ public class LaunchOptionsTests
     [Fact]
     public void HelpDocumentsTheScriptFormatAndEveryOption()
     {
-        foreach (var word in new[] { "--data-dir", "--seed", "--scene", "--level", "--script", "--frames", "--screenshot",
+        foreach (var word in new[] { "--data-dir", "--seed", "--scene", "--level", "--fixture", "--script", "--frames", "--screenshot",
                      "--minor", "--stats", "down X Y", "move X Y", "up X Y", "key back", "tap X Y",
                      "drag X1 Y1 X2 Y2" })
             Assert.Contains(word, LaunchOptions.USAGE);

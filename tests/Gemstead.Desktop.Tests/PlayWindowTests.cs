@@ -6,16 +6,17 @@ using Gemstead.Engine.Resources;
 namespace Gemstead.Desktop.Tests;
 
 /// <summary>
-/// The level scene in the real window, played by the input scripts on the fixed boards at the end of the level
-/// list. Every gem of those boards is written in their sources, so the pixels of a cell say what stands there.
+/// The level scene in the real window, played by the input scripts on the fixed test boards (--fixture). Every
+/// gem of those boards is written in their sources, so the pixels of a cell say what stands there.
 /// </summary>
 [Collection(StaticsCollection.NAME)]
 public class PlayWindowTests : IDisposable
 {
-    private const int CASCADE_LEVEL = 25;
-    private const int COLOURFUL_PAIR_LEVEL = 26;
-    private const int NO_MOVE_LEVEL = 28;
-    private const int OBSTACLE_LEVEL = 29;
+    // Test boards, opened with --fixture.
+    private const int CASCADE_LEVEL = 1;
+    private const int COLOURFUL_PAIR_LEVEL = 2;
+    private const int NO_MOVE_LEVEL = 4;
+    private const int OBSTACLE_LEVEL = 5;
 
     // The scripts press at 2.5 s (frame 150); the first wave of pieces has settled two frames before.
     private const int SETTLED_FRAME = 148;
@@ -139,9 +140,9 @@ public class PlayWindowTests : IDisposable
     public void StartUpRefusesAMissingLevelAndSurvivesDamagedSaveFiles()
     {
         Skip.IfNot(WindowRunner.SkipReason() == null, WindowRunner.SkipReason());
-        var missing = WindowRunner.Run("--level", "999", "--frames", "1", "--data-dir", _dir);
+        var missing = WindowRunner.Run("--level", "99", "--frames", "1", "--data-dir", _dir);
         Assert.Equal(2, missing.ExitCode);
-        Assert.Contains("no level 999", missing.Stderr);
+        Assert.Contains("no level 99", missing.Stderr);
 
         // The profile is read before the first scene: bad files there must not keep the game from opening.
         var data = System.IO.Path.Combine(_dir, "damaged");
@@ -170,7 +171,7 @@ public class PlayWindowTests : IDisposable
         var shot = System.IO.Path.Combine(_dir, name + ".png");
         var args = new List<string>
         {
-            "--scene", Gemstead.Play.UIScene_Game.SCENE_NAME, "--level", level.ToString(), "--frames", frames.ToString(), "--seed", "1",
+            "--scene", Gemstead.Play.UIScene_Game.SCENE_NAME, "--fixture", level.ToString(), "--frames", frames.ToString(), "--seed", "1",
             "--data-dir", System.IO.Path.Combine(_dir, "data-" + name), "--screenshot", shot,
         };
         if (script != null)
@@ -187,7 +188,7 @@ public class PlayWindowTests : IDisposable
     private static List<(int X, int Y, int Color)> WrittenGems(int level)
     {
         var config = new D_LevelConfig();
-        Assert.True(config.Load(level), config.LastError);
+        Assert.True(config.Load(D_FixtureLevels.LevelOf(level)), config.LastError);
         var gems = new List<(int, int, int)>();
         for (int x = 0; x < D_LevelConfig.X_CNT; x++)
         for (int y = 0; y < D_LevelConfig.Y_CNT; y++)

@@ -13,6 +13,9 @@ public static partial class ContentBuilder
     public const string CONTENT = "content";
     public const string TABLES = "content/tables";
     public const string LEVELS = "content/levels";
+
+    /// <summary>Fixed boards for the window tests and screenshots: levels from 901, outside the player's list.</summary>
+    public const string FIXTURES = "content/fixtures";
     public const string RESOURCES = "resources";
     public const string TABLE_EXT = ".table";
     public const string LEVEL_EXT = ".level";
@@ -36,24 +39,33 @@ public static partial class ContentBuilder
             docs[doc.Output] = (doc, rel);
         }
         var cat = IconCatalogue.From(r.Outputs);
-        var levelCnt = BuildLevels(root, r, cat);
+        var levelCnt = BuildLevels(root, r, cat, LEVELS, 1, KnownSchemas.LEVEL_TABLE);
+        BuildLevels(root, r, cat, FIXTURES, Gemstead.Data.D_FixtureLevels.FIRST, KnownSchemas.FIXTURE_TABLE);
         MapTableCheck.Check(docs, levelCnt, r.Errors);
         return r;
     }
 
-    /// <summary>Compiles the levels; returns how many level files there are.</summary>
-    private static int BuildLevels(string root, BuildResult r, IconCatalogue? cat)
+    /// <summary>
+    /// Compiles the levels of one folder, numbered from first without a gap, and their table (row i is level first + i);
+    /// returns how many level files there are.
+    /// </summary>
+    private static int BuildLevels(string root, BuildResult r, IconCatalogue? cat, string folder, int first, string tableName)
     {
-        var levelsDir = System.IO.Path.Combine(root, LEVELS);
+        var levelsDir = System.IO.Path.Combine(root, folder);
         var docs = new SortedDictionary<int, LevelDoc>();
         var present = new SortedSet<int>();
         foreach (var path in Files(levelsDir, LEVEL_EXT))
         {
             var rel = Rel(root, path);
             var m = LevelFileName().Match(System.IO.Path.GetFileName(path));
-            if (!m.Success || !int.TryParse(m.Groups[1].Value, NumberStyles.None, CultureInfo.InvariantCulture, out var number) || number < 1)
+            if (!m.Success || !int.TryParse(m.Groups[1].Value, NumberStyles.None, CultureInfo.InvariantCulture, out var number) || number < first)
             {
-                r.Errors.Add(new ContentError(rel, 0, "a level file is named levelNNN.level (three digits or more, from 001)"));
+                r.Errors.Add(new ContentError(rel, 0, $"a level file here is named levelNNN.level (three digits or more, from {first:D3})"));
+                continue;
+            }
+            if (first == 1 && Gemstead.Data.D_FixtureLevels.IsFixture(number))
+            {
+                r.Errors.Add(new ContentError(rel, 0, $"levels from {Gemstead.Data.D_FixtureLevels.FIRST} are test boards; they belong in {FIXTURES}"));
                 continue;
             }
             if (!present.Add(number))
@@ -71,22 +83,22 @@ public static partial class ContentBuilder
             Add(r, Gemstead.Data.D_LevelConfig.GetResourceName(number), LevelCompiler.Compile(doc), rel);
         }
         if (present.Count == 0) return 0;
-        // Row i of the level table is level i + 1, so the levels must run 1..N without a gap.
-        int expect = 1;
+        // Row i of the table is level first + i, so the levels must run without a gap.
+        int expect = first;
         foreach (var number in present)
         {
             if (number != expect)
             {
-                r.Errors.Add(new ContentError(LEVELS, 0, $"level {expect} is missing (levels run from 1 without gaps; found level {number})"));
+                r.Errors.Add(new ContentError(folder, 0, $"level {expect} is missing (levels run from {first} without gaps; found level {number})"));
                 return present.Count;
             }
             expect++;
         }
         if (docs.Count != present.Count) return present.Count;
-        var table = new TableDoc { Output = KnownSchemas.LEVEL_TABLE };
+        var table = new TableDoc { Output = tableName };
         table.Columns.AddRange(KnownSchemas.LevelTable);
         foreach (var doc in docs.Values) table.Rows.Add(new TableRow(0, LevelCompiler.TableRow(doc)));
-        Add(r, KnownSchemas.LEVEL_TABLE, TableCodec.Encode(table), LEVELS);
+        Add(r, tableName, TableCodec.Encode(table), folder);
         return present.Count;
     }
 

@@ -58,6 +58,7 @@ public static partial class D_GameRun
     /// <summary>The level-table row of a level index; a game without a table plays with an empty row.</summary>
     private static SDLevel.Data GetLevelRow(int index)
     {
+        if (D_FixtureLevels.IsFixture(index + 1)) return D_FixtureLevels.GetLevelData(index + 1);
         if (SDLevel.GetLevelCnt() > 0) return SDLevel.GetLevelData(index);
         EngineLog.WarnOnce($"the level table \"{SDLevel.TABLE_NAME}\" is missing or empty; level {index + 1} plays with default numbers");
         return new SDLevel.Data();
@@ -141,6 +142,8 @@ public static partial class D_GameRun
     /// </summary>
     public static void DoGamePass()
     {
+        // A test board is no step of the player's way: nothing is paid or booked for it.
+        if (D_FixtureLevels.IsFixture(_level)) return;
         int index = _level - 1;
         _rwdFirst = SDLevel.IsPassed(index) ? 0 : RWD_FIRST;
         _rwdTotal = _rwdFirst + _rwdExtra;

@@ -28,12 +28,15 @@ public static class KnownSchemas
     public const string ICON_TARGET = "0configs/icon_target";
     public const string LEVEL_TABLE = "0configs/level";
 
+    /// <summary>The numbers of the fixed test boards, the same columns as the level table (row i = first board + i).</summary>
+    public const string FIXTURE_TABLE = Gemstead.Data.D_FixtureLevels.TABLE_NAME;
+
     /// <summary>The layout for a resource by its name, or null when the name says nothing.</summary>
     public static Column[]? ForResource(string name)
     {
         if (IconTables.Contains(name) || name == ICON_TARGET) return Icon;
         if (name.StartsWith("0configs/preload_", StringComparison.Ordinal)) return Preload;
-        if (name == LEVEL_TABLE) return LevelTable;
+        if (name == LEVEL_TABLE || name == FIXTURE_TABLE) return LevelTable;
         return null;
     }
 
