@@ -38,6 +38,9 @@ static int Run(string command, string[] args, string root)
         case "preview":
             Console.WriteLine(BoardPreview.Write(root, args.Length > 1 ? args[1] : "board.png"));
             return 0;
+        case "pieces":
+            Console.WriteLine(PiecesSheet.Write(root, args.Length > 1 ? args[1] : "pieces.png"));
+            return 0;
         case "wavesheet":
             Console.WriteLine(WaveSheet.Write(root, args.Length > 1 ? args[1] : "sounds.png"));
             return 0;
@@ -53,6 +56,7 @@ static int Run(string command, string[] args, string root)
             Console.WriteLine("  sheet OUT.png [FILTER] [CELL]  a review grid of the rasterised pictures");
             Console.WriteLine("  preview OUT.png                a review board laid with the floor tiles and gems");
             Console.WriteLine("  wavesheet OUT.png              a review picture of every sound (envelope over spectrogram)");
+            Console.WriteLine("  pieces OUT.png                 the pieces at play size, also as seen with deuteranopia and protanopia");
             return command == "help" || command == "--help" ? 0 : 2;
     }
 }

@@ -23,35 +23,39 @@ public static class Jewels
         return d;
     }
 
-    /// <summary>A gem crossed by a glowing band with arrow heads at both ends, along the line it clears.</summary>
+    /// <summary>
+    /// A gem crossed from edge to edge by a bold white band with big arrow heads, darkly edged so it shows on any
+    /// colour: the line it clears reads at a glance.
+    /// </summary>
     public static SvgDoc Line(int c, bool vertical)
     {
         var p = Palette.ByColor[c];
         var d = new SvgDoc(title: $"{p.Name} {(vertical ? "vertical" : "horizontal")} line piece");
-        Gem.Draw(d, GemShape.ForColor(c), p, 0.86);
+        Gem.Draw(d, GemShape.ForColor(c), p, 0.82);
         d.Open(vertical ? "transform=\"rotate(90 64 64)\"" : "");
-        var glow = d.Linear(0, 0, 0, 1, (0, p.Base, 0), (0.5, Rgb.White, 0.95), (1, p.Base, 0));
-        d.Add($"<rect x=\"4\" y=\"48\" width=\"120\" height=\"32\" fill=\"{glow}\"/>");
-        d.Add($"<rect x=\"14\" y=\"58\" width=\"100\" height=\"12\" rx=\"6\" fill=\"#fff\" stroke=\"{p.Dark}\" stroke-width=\"2.5\"/>");
-        foreach (var (tip, dir) in new[] { (3.0, -1.0), (125.0, 1.0) })
-            d.Add($"<path d=\"{Geo.Rounded(ArrowPoints(tip, 64, dir), 2)}\" fill=\"#fff\" stroke=\"{p.Dark}\" stroke-width=\"3\" stroke-linejoin=\"round\"/>");
+        var edge = Rgb.Hex("1e1432");
+        // One outline round band and heads together, drawn first wide and dark, then the white body over it.
+        var arrow = "M2 64 L28 38 L28 53 L100 53 L100 38 L126 64 L100 90 L100 75 L28 75 L28 90 Z";
+        d.Add($"<path d=\"{arrow}\" fill=\"#000\" opacity=\"0.25\" transform=\"translate(0 3)\"/>");
+        d.Add($"<path d=\"{arrow}\" fill=\"#fff\" {Marks.Stroke(edge, 5)}/>");
+        d.Add($"<rect x=\"30\" y=\"59\" width=\"68\" height=\"10\" rx=\"5\" fill=\"{p.Base}\"/>");
         d.Close();
         return d;
     }
 
-    /// <summary>A gem wrapped in a hot halo with sparks, so a bomb reads as "about to burst".</summary>
+    /// <summary>
+    /// A gem on a spiky burst with a hot core: the shape says "explodes", unlike the round halo of anything else.
+    /// </summary>
     public static SvgDoc Bomb(int c)
     {
         var p = Palette.ByColor[c];
         var d = new SvgDoc(title: $"{p.Name} bomb piece");
-        var halo = d.Radial(0.5, 0.5, 0.5, (0.55, p.Light, 0.95), (0.8, p.Base, 0.6), (1, p.Base, 0));
-        d.Add($"<circle cx=\"64\" cy=\"64\" r=\"64\" fill=\"{halo}\"/>");
-        foreach (var pt in Geo.Regular(64, 64, 56, 8, -90))
-            d.Add($"<path d=\"{Geo.Rounded(Geo.Star(pt.X, pt.Y, 9, 3, 4), 1)}\" fill=\"#fff\" opacity=\"0.9\"/>");
-        Gem.Draw(d, GemShape.ForColor(c), p, 0.74);
-        d.Add($"<circle cx=\"64\" cy=\"64\" r=\"54\" fill=\"none\" stroke=\"#fff\" stroke-width=\"3\" stroke-dasharray=\"10 7\" opacity=\"0.9\"/>");
-        var core = d.Radial(0.5, 0.5, 0.5, (0, Rgb.White, 1), (1, Rgb.White, 0));
-        d.Add($"<circle cx=\"64\" cy=\"64\" r=\"18\" fill=\"{core}\"/>");
+        var edge = Rgb.Hex("1e1432");
+        var burst = Geo.Rounded(Geo.Star(64, 64, 63, 44, 10, -90), 3);
+        d.Add($"<path d=\"{burst}\" fill=\"#000\" opacity=\"0.25\" transform=\"translate(0 3)\"/>");
+        var fire = d.Radial(0.5, 0.5, 0.5, (0.55, Rgb.Hex("fff6c0"), 1), (0.85, Rgb.Hex("ffc23a"), 1), (1, Rgb.Hex("ff7a1a"), 1));
+        d.Add($"<path d=\"{burst}\" fill=\"{fire}\" {Marks.Stroke(edge, 4.5)}/>");
+        Gem.Draw(d, GemShape.ForColor(c), p, 0.66);
         return d;
     }
 
@@ -97,10 +101,4 @@ public static class Jewels
         return d;
     }
 
-    private static Geo.P[] ArrowPoints(double tipX, double y, double dir)
-    {
-        // An arrow head with its tip at tipX pointing outward along dir.
-        var back = tipX - dir * 20;
-        return [new(tipX, y), new(back, y - 16), new(back, y + 16)];
-    }
 }

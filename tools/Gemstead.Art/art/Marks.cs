@@ -44,5 +44,21 @@ public static class Marks
         d.Close();
     }
 
+    /// <summary>
+    /// The colour's gem outline, bold and darkly edged on a white disc, for coloured obstacles: the shape stays
+    /// readable at play size and for players who do not tell the colours apart.
+    /// </summary>
+    public static void Badge(SvgDoc d, int color, double cx, double cy, double r)
+    {
+        d.Add($"<circle cx=\"{SvgDoc.N(cx)}\" cy=\"{SvgDoc.N(cy + 2)}\" r=\"{SvgDoc.N(r)}\" fill=\"#000\" opacity=\"0.25\"/>");
+        d.Add($"<circle cx=\"{SvgDoc.N(cx)}\" cy=\"{SvgDoc.N(cy)}\" r=\"{SvgDoc.N(r)}\" fill=\"#fff\" {Stroke(Rgb.Hex("1e1432"), 3.5)}/>");
+        var k = r * 1.5 / 128;
+        var shape = GemShape.ForColor(color);
+        var p = Palette.ByColor[color];
+        d.Open($"transform=\"translate({SvgDoc.N(cx - 64 * k)} {SvgDoc.N(cy - 64 * k)}) scale({SvgDoc.N(k)})\"");
+        d.Add($"<path d=\"{shape.Outline}\" fill=\"{p.Base}\" stroke=\"{p.Dark.Darker(0.55)}\" stroke-width=\"{SvgDoc.N(4 / k)}\" stroke-linejoin=\"round\"/>");
+        d.Close();
+    }
+
     public static string Stroke(Rgb c, double w) => $"stroke=\"{c}\" stroke-width=\"{SvgDoc.N(w)}\" stroke-linejoin=\"round\" stroke-linecap=\"round\"";
 }

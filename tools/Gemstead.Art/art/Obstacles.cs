@@ -54,8 +54,8 @@ public static class Obstacles
                 d.Add($"<rect x=\"{x}\" y=\"{y}\" width=\"14\" height=\"14\" rx=\"3\" fill=\"#c9ced6\" {Marks.Stroke(Rgb.Hex("4b5260"), 2)}/>");
         if (grade >= 3)
             d.Add($"<rect x=\"10\" y=\"52\" width=\"108\" height=\"12\" fill=\"#b8bec8\" {Marks.Stroke(Rgb.Hex("4b5260"), 2)}/>");
-        if (color is { } col) Marks.Emblem(d, col, 64, 60, 46);
         Marks.Cracks(d, grade);
+        if (color is { } col) Marks.Badge(d, col, 64, 60, 30);
         Marks.Pips(d, grade);
         return d;
     }
@@ -74,7 +74,7 @@ public static class Obstacles
             d.Add($"<circle cx=\"64\" cy=\"62\" r=\"{SvgDoc.N(r)}\" fill=\"none\" stroke=\"{g}\" stroke-width=\"{w}\"/>");
             d.Add($"<path d=\"M{SvgDoc.N(64 - r * 0.7)} {SvgDoc.N(62 - r * 0.7)} A{SvgDoc.N(r)} {SvgDoc.N(r)} 0 0 1 {SvgDoc.N(64 + r * 0.3)} {SvgDoc.N(62 - r * 0.95)}\" fill=\"none\" stroke=\"#fff\" stroke-width=\"{SvgDoc.N(w * 0.3)}\" stroke-linecap=\"round\" opacity=\"0.75\"/>");
         }
-        if (color is { } col) Marks.Emblem(d, col, 64, 62, grade >= 3 ? 22 : 34);
+        if (color is { } col) Marks.Badge(d, col, 64, 62, grade >= 3 ? 16 : grade == 2 ? 19 : 24);
         Marks.Pips(d, grade, 116);
         return d;
     }
@@ -272,9 +272,10 @@ public static class Obstacles
         d.Add($"<path d=\"M46 66 Q42 110 50 118 H78 Q86 110 82 66 Z\" fill=\"{stem}\" {Marks.Stroke(Rgb.Hex("8a7048"), 3.5)}/>");
         var cap = d.Radial(0.4, 0.3, 0.8, (0, p.Light, 1), (0.55, p.Base, 1), (1, p.Dark, 1));
         d.Add($"<path d=\"M10 70 Q10 12 64 12 Q118 12 118 70 Q64 84 10 70 Z\" fill=\"{cap}\" {Marks.Stroke(p.Dark.Darker(0.3), 4)}/>");
-        foreach (var (x, y, r) in new[] { (40.0, 40.0, 9.0), (70, 28, 7), (92, 50, 8), (58, 58, 6) })
+        foreach (var (x, y, r) in new[] { (24.0, 58.0, 7.0), (104, 58, 7), (34, 34, 5), (94, 34, 5) })
             d.Add($"<circle cx=\"{x}\" cy=\"{y}\" r=\"{r}\" fill=\"#fff\" opacity=\"0.92\"/>");
-        Marks.Emblem(d, color, 64, 94, 26);
+        // The colour's shape on the cap, where it is seen first.
+        Marks.Badge(d, color, 64, 46, 25);
         if (grade >= 2) Marks.Pips(d, grade, 8 + 6);
         return d;
     }
