@@ -38,6 +38,14 @@ public sealed class Animator : Script
         ApplyTracks();
     }
 
+    /// <summary>Plays a state from a moment into it, so many copies of one loop do not move in step.</summary>
+    public void Play(string name, float speed, float startTime)
+    {
+        Play(name, speed);
+        _time = MathF.Max(0f, startTime);
+        ApplyTracks();
+    }
+
     /// <summary>Plays a state unless it is already the running one (then it carries on).</summary>
     public void PlayIfNotCurrent(string name, float speed = 1f)
     {
