@@ -33,6 +33,7 @@ public static class GameScenes
         Add(GAME, UIScene_Game.Build);
         Gemstead.Meta.Map.UIScene_Map.Register();
         Gemstead.Meta.Manor.UIScene_Manor.Register();
+        Gemstead.Meta.Mineral.UIScene_Mineral.Register();
     }
 
     public static void Add(string name, Func<Node> build, Func<IEnumerable<float>>? prepare = null)

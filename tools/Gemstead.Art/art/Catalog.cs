@@ -22,9 +22,7 @@ public static class Catalog
         foreach (var item in Characters.All()) yield return item;
         foreach (var item in Hud.All()) yield return item;
         foreach (var item in LevelPops.All()) yield return item;
-        foreach (var item in Estate.All()) yield return item;
-        foreach (var item in ManorBuildings.All()) yield return item;
-        foreach (var item in ManorButtons.All()) yield return item;
+        foreach (var item in MetaArt.All()) yield return item;
         foreach (var item in MapBackgrounds.All()) yield return item;
         foreach (var item in MapPictures.All()) yield return item;
         foreach (var item in MapSkeletons.All()) yield return item;
