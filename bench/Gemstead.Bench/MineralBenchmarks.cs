@@ -1,0 +1,51 @@
+using BenchmarkDotNet.Attributes;
+using Gemstead.Desktop;
+using Gemstead.Engine;
+
+namespace Gemstead.Bench;
+
+/// <summary>
+/// One whole frame of the mine with all 35 workers walking, beside one of the level scene: the engine's frame and the
+/// draw list, without a window. Both run past their openings first.
+/// </summary>
+[MemoryDiagnoser]
+public class MineralBenchmarks
+{
+    private EngineHost _host = null!;
+    private string _dataDir = "";
+
+    [Params("Scenes/07MineralScene", "Scenes/04GameScene")]
+    public string Scene = "";
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _dataDir = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "gemstead-bench-mine-" + Environment.ProcessId);
+        Gemstead.Data.File.SetWritablePath(_dataDir);
+        Animator.Policy = AnimationPolicy.Timed;
+        GameRandom.Seed(7);
+        SceneManager.Reset();
+        SceneCatalog.RegisterAll();
+        Gemstead.Play.D_GameRun.LoadData();
+        Gemstead.Profile.SDMineral._minerCnt = Gemstead.Profile.SDMineral.MINER_CNT_MAX;
+        Gemstead.Play.D_GameRun.SetLevel(1);
+        if (!SceneManager.LoadScene(Scene)) throw new InvalidOperationException($"no scene {Scene}");
+        _host = new EngineHost(new Viewport());
+        _host.Run(240);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        SceneManager.Reset();
+        try { System.IO.Directory.Delete(_dataDir, true); }
+        catch (System.IO.IOException) { }
+    }
+
+    [Benchmark]
+    public int Frame()
+    {
+        _host.Frame(1f / 60f);
+        return _host.BuildDrawList().Count;
+    }
+}
