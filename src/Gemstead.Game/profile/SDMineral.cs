@@ -186,14 +186,23 @@ public static class SDMineral
 
     public static string GetTimeStr_Carry_x2() => FormatTime(_carry_x2_timer);
 
+    // Boost clocks tick every second in the mine; the strings under an hour are made once, so a ticking clock
+    // allocates nothing.
+    private static string[]? s_minuteStrings;
+
     /// <summary>Minutes:seconds, with hours in front from one hour on.</summary>
     public static string FormatTime(float seconds)
     {
         var t = (int)Math.Min(Timer(seconds), int.MaxValue);
         var ci = System.Globalization.CultureInfo.InvariantCulture;
-        return t >= 3600
-            ? string.Format(ci, "{0:D2}:{1:D2}:{2:D2}", t / 3600, t % 3600 / 60, t % 60)
-            : string.Format(ci, "{0:D2}:{1:D2}", t / 60, t % 60);
+        if (t >= 3600) return string.Format(ci, "{0:D2}:{1:D2}:{2:D2}", t / 3600, t % 3600 / 60, t % 60);
+        if (s_minuteStrings == null)
+        {
+            var strings = new string[3600];
+            for (var i = 0; i < strings.Length; i++) strings[i] = string.Format(ci, "{0:D2}:{1:D2}", i / 60, i % 60);
+            s_minuteStrings = strings;
+        }
+        return s_minuteStrings[t];
     }
 
     // ---- collecting ----

@@ -203,4 +203,27 @@ public sealed class MineralSceneTests : UITestBase
         Assert.Equal(19, SDMineral._speedLv);
         Assert.True(s._tileSpeedLv._btn.IsDisabled);
     }
+
+    [Fact]
+    public void AFrameOfThirtyFiveWalkingWorkersAllocatesNothingUnlessALoopPays()
+    {
+        SDMineral._minerCnt = SDMineral.MINER_CNT_MAX;
+        SDMineral.SetSpeed_x2(1000f, false);
+        var s = Open();
+        Frames(600);
+
+        var quiet = 0;
+        for (var i = 0; i < 600; i++)
+        {
+            var stash = SDMineral._rwdVal;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Frames(1);
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (SDMineral._rwdVal != stash) continue;
+            quiet++;
+            Assert.Equal(0, allocated);
+        }
+        Assert.True(quiet > 300);
+        Assert.Equal(SDMineral.MINER_CNT_MAX, s._elves.Count);
+    }
 }
