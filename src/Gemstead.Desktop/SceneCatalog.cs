@@ -27,6 +27,7 @@ public static class SceneCatalog
         AddShowcase(RenderShowcase.NAME, RenderShowcase.Register);
         AddShowcase(PiecesShowcase.NAME, PiecesShowcase.Register);
         AddShowcase(KitShowcase.NAME, KitShowcase.Register);
+        AddShowcase(HeroineShowcase.NAME, HeroineShowcase.Register);
     }
 
     private static void AddShowcase(string name, Action register)

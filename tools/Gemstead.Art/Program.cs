@@ -21,6 +21,7 @@ static int Run(string command, string[] args, string root)
         case "svg":
             Console.WriteLine(ArtWriter.WriteSvgs(root));
             Console.WriteLine(MapSkeletons.WriteJson(root));
+            Console.WriteLine(HeroineRig.Write(root));
             return 0;
         case "build":
             Console.WriteLine(ArtWriter.Rasterise(root));
@@ -29,6 +30,7 @@ static int Run(string command, string[] args, string root)
         case "all":
             Console.WriteLine(ArtWriter.WriteSvgs(root));
             Console.WriteLine(MapSkeletons.WriteJson(root));
+            Console.WriteLine(HeroineRig.Write(root));
             Console.WriteLine(ArtWriter.Rasterise(root));
             Console.WriteLine(SoundWriter.Write(root));
             return 0;
@@ -49,7 +51,7 @@ static int Run(string command, string[] args, string root)
             return 0;
         default:
             Console.WriteLine("usage: Gemstead.Art svg | build | sounds | all");
-            Console.WriteLine("  svg     (re)write the generated SVG sources under art/");
+            Console.WriteLine("  svg     (re)write the generated SVG sources under art/ and the heroine's skeleton");
             Console.WriteLine("  build   rasterise art/**/*.svg into resources/**/*.png and synthesise resources/6musics/*.wav");
             Console.WriteLine("  sounds  only the sounds");
             Console.WriteLine("  all     svg, then build");

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gemstead.Engine;
 using Gemstead.Meta.Dress;
+using Gemstead.Play;
 
 namespace Gemstead.UI;
 
@@ -8,7 +9,7 @@ namespace Gemstead.UI;
 /// The heroine as a large animated figure in the dress she wears, for screens and popups. The figure is the
 /// dress's template ("1girl_prefeb/UIgirl" + number), a skeleton whose ten animations are her moods.
 /// </summary>
-public sealed class UIPart_HeroShow : Script
+public sealed class UIPart_HeroShow : Script, IHeroFigure
 {
     public enum ACTION { STAND, SMILE, HAPPY1, HAPPY2, WIN1, WIN2, WORRY1, WORRY2, FAIL1, FAIL2, _COUNT_ }
 
@@ -70,4 +71,9 @@ public sealed class UIPart_HeroShow : Script
     public bool IsAction(ACTION action) => _action == action;
 
     public bool IsActionOver() => _anim_db == null || _anim_db.IsComplete;
+
+    /// <summary>The level scene's mood player speaks in its own action numbers, which are these.</summary>
+    public void Play(HeroMood.ACTION action, int times) => SetAction((ACTION)(int)action, times == HeroMood.LOOP ? 0 : times);
+
+    public void Tick(float dt) { }
 }

@@ -40,6 +40,7 @@ public sealed class UIScene_Cover : UIScene
     public int _mapShown;
 
     private UILabel _txtLoading = null!;
+    private Node _heroShow = null!;
 
     protected override void OnCreate()
     {
@@ -62,6 +63,9 @@ public sealed class UIScene_Cover : UIScene
         var sub = new UILabel("subtitle", D_UIData.Text("cover.subtitle"), 38f, 640f).At(D_UIData.Pos("cover.subtitle", new Vector2(0f, 300f)));
         sub.Outline = Color4.FromBytes(40, 90, 150);
         c.AddChild(sub);
+
+        _heroShow = UIPart_HeroShow.Create(c, D_UIData.Pos("cover.heroine", new Vector2(-190f, -330f)), D_UIData.Value("cover.heroine", 0.85f));
+        _heroShow.Z = 0.5f;
 
         var barAt = D_UIData.Pos("cover.bar", new Vector2(0f, -420f));
         _imgBar = new UIProgressBar("imgBar", 520f, 48f).At(barAt);
@@ -93,6 +97,7 @@ public sealed class UIScene_Cover : UIScene
         D_GameRun._operatorIndex = _sdkCtrl.GetOperator();
         for (int i = 0; i < _objNames.Length; i++) _objNames[i].Active = i == D_GameRun._operatorIndex;
         _sdkCtrl.ShowBanner(false);
+        _heroShow.GetScript<UIPart_HeroShow>()?.SetShow(SDDress.GetDress(), UIPart_HeroShow.ACTION.STAND, 0);
         _btnEnter.Active = false;
         _btnLoginQQ.Active = false;
         _btnLoginWX.Active = false;
