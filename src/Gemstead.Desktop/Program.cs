@@ -68,12 +68,6 @@ public static class Program
                 : $"Gemstead: there is no level {options.Level} ({levelName} is missing)");
             return 2;
         }
-        var levelCheck = new Gemstead.Data.D_LevelConfig();
-        if (!levelCheck.Load(options.Level))
-        {
-            Console.Error.WriteLine($"Gemstead: level {options.Level} cannot be played: {levelCheck.LastError}");
-            return 2;
-        }
         Gemstead.UI.GameScenes.ChooseLevel(options.Level);
         if (!Gemstead.Play.D_GameRun.IsLevelPlayable())
         {

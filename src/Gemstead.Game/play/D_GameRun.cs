@@ -55,13 +55,11 @@ public static partial class D_GameRun
         Reset();
     }
 
-    /// <summary>The level-table row of a level index; a game without a table plays with an empty row.</summary>
+    /// <summary>The level-table row of a level index; a game without a table plays with the table's default numbers.</summary>
     private static SDLevel.Data GetLevelRow(int index)
     {
         if (D_FixtureLevels.IsFixture(index + 1)) return D_FixtureLevels.GetLevelData(index + 1);
-        if (SDLevel.GetLevelCnt() > 0) return SDLevel.GetLevelData(index);
-        EngineLog.WarnOnce($"the level table \"{SDLevel.TABLE_NAME}\" is missing or empty; level {index + 1} plays with default numbers");
-        return new SDLevel.Data();
+        return SDLevel.GetLevelData(index);
     }
 
     public static void SetNextLevel(int level) => _nextLevel = level;
