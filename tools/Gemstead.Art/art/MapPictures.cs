@@ -34,6 +34,10 @@ public static class MapPictures
         yield return new("9img_map/icon_dress", Round(Rgb.Hex("ffa8d8"), Rgb.Hex("b0407a"), "dresses", Dress));
         yield return new("9img_map/icon_rwd_x2", Round(Rgb.Hex("ffb040"), Rgb.Hex("a0500a"), "gold times five", d => { Coins(d); Five(d, 86, 80, 0.8); }));
         yield return new("9img_map/icon_shop", Round(Rgb.Hex("ff6a6a"), Rgb.Hex("a0202a"), "shop", Bag));
+        yield return new("9img_map/icon_video", Video());
+        yield return new("9img_map/wheel", WheelDisc());
+        yield return new("9img_map/wheel_pointer", WheelPointer());
+        yield return new("9img_map/wheel_hub", WheelHub());
     }
 
     private static SvgDoc Level(Rgb face, Rgb rim, string title)
@@ -266,6 +270,59 @@ public static class MapPictures
         d.Add("<path d=\"M48 44 Q48 24 64 24 Q80 24 80 44\" fill=\"none\" stroke=\"#8a1a14\" stroke-width=\"6\"/>");
         d.Add("<path d=\"M32 44 H96 L90 96 H38 Z\" fill=\"#fff4dc\" stroke=\"#8a1a14\" stroke-width=\"4\" stroke-linejoin=\"round\"/>");
         d.Add($"<path d=\"{Geo.Rounded(Geo.Star(64, 70, 16, 7, 5), 2)}\" fill=\"#ffd23a\" stroke=\"#a06a00\" stroke-width=\"3\"/>");
+    }
+
+    private static SvgDoc Video()
+    {
+        var d = new SvgDoc(64, 64, "map: advert");
+        d.Add("<rect x=\"4\" y=\"12\" width=\"56\" height=\"40\" rx=\"10\" fill=\"#ffffff\" stroke=\"#1e7a1e\" stroke-width=\"4\"/>");
+        d.Add("<path d=\"M26 22 L42 32 L26 42 Z\" fill=\"#ff4a4a\"/>");
+        return d;
+    }
+
+    /// <summary>
+    /// The lucky wheel: ten segments, segment i centred at 36 x i degrees clockwise from the top (the prizes are
+    /// placed over them in the same order), with a studded rim.
+    /// </summary>
+    private static SvgDoc WheelDisc()
+    {
+        var d = new SvgDoc(512, 512, "map: lucky wheel");
+        const double C = 256, R = 226;
+        var colours = new[] { "#ff5a6a", "#ffd23a", "#5ab8ff", "#7ad66a", "#ff9a3a", "#c890ff", "#ff7ab8", "#ffe27a", "#4fd0c8", "#9ab0ff" };
+        d.Add($"<circle cx=\"{C}\" cy=\"{C + 6}\" r=\"250\" fill=\"#000\" opacity=\"0.25\"/>");
+        d.Add($"<circle cx=\"{C}\" cy=\"{C}\" r=\"250\" fill=\"#b0304a\" stroke=\"#6a1024\" stroke-width=\"6\"/>");
+        for (var i = 0; i < 10; i++)
+        {
+            var a0 = (i * 36 - 18) * Math.PI / 180;
+            var a1 = (i * 36 + 18) * Math.PI / 180;
+            string P(double a) => $"{SvgDoc.N(C + Math.Sin(a) * R)} {SvgDoc.N(C - Math.Cos(a) * R)}";
+            d.Add($"<path d=\"M{C} {C} L{P(a0)} A{R} {R} 0 0 1 {P(a1)} Z\" fill=\"{colours[i]}\" stroke=\"#ffffff\" stroke-width=\"4\" stroke-linejoin=\"round\"/>");
+            var am = i * 36 * Math.PI / 180;
+            d.Add($"<path d=\"M{C} {C} L{P(a0 + 0.05)} A{R - 10} {R - 10} 0 0 1 {P(am)} Z\" fill=\"#ffffff\" opacity=\"0.16\"/>");
+        }
+        for (var i = 0; i < 20; i++)
+        {
+            var a = (i * 18 + 18) * Math.PI / 180;
+            d.Add($"<circle cx=\"{SvgDoc.N(C + Math.Sin(a) * 238)}\" cy=\"{SvgDoc.N(C - Math.Cos(a) * 238)}\" r=\"7\" fill=\"#fff4c0\" stroke=\"#a06a00\" stroke-width=\"2\"/>");
+        }
+        return d;
+    }
+
+    private static SvgDoc WheelPointer()
+    {
+        var d = new SvgDoc(96, 128, "map: wheel pointer");
+        d.Add("<path d=\"M48 124 L14 46 Q10 10 48 8 Q86 10 82 46 Z\" fill=\"#ffd23a\" stroke=\"#8a5a00\" stroke-width=\"5\" stroke-linejoin=\"round\"/>");
+        d.Add("<circle cx=\"48\" cy=\"40\" r=\"14\" fill=\"#fff8c0\" stroke=\"#8a5a00\" stroke-width=\"4\"/>");
+        return d;
+    }
+
+    private static SvgDoc WheelHub()
+    {
+        var d = new SvgDoc(title: "map: wheel hub");
+        var g = d.Radial(0.4, 0.3, 0.8, (0, Rgb.Hex("fff4a0"), 1), (1, Rgb.Hex("f0a010"), 1));
+        d.Add($"<circle cx=\"64\" cy=\"64\" r=\"54\" fill=\"{g}\" stroke=\"#8a5a00\" stroke-width=\"6\"/>");
+        d.Add($"<path d=\"{Geo.Rounded(Geo.Star(64, 66, 32, 14, 5), 3)}\" fill=\"#ffffff\" opacity=\"0.85\"/>");
+        return d;
     }
 
     private static void DoorIcon(SvgDoc d)

@@ -18,12 +18,45 @@ public static class MapPopups
     public static void Register()
     {
         Templates.Register(ELVES_TEMPLATE, BuildElves);
+        Sign.UIPop_Sign.RegisterTemplate();
+        Wheel.UIPop_Spinner.RegisterTemplate();
+        Doubling.UIPop_Rwdx2.RegisterTemplate();
+        Lists.UIPop_Achi.RegisterTemplate();
+        Lists.UIPop_Daily.RegisterTemplate();
+        UIPop_StarBoxTip.RegisterTemplate();
     }
 
     /// <summary>Builds the map's own popups into their panel slots.</summary>
     public static void CreatePanels(UIScene_Map scene)
     {
+        Action<IReadOnlyList<MetaReward>> show = goods => ShowGoods(scene, goods);
         scene._panelStart = Panel<Gemstead.Play.UIPop_Start>(scene, Gemstead.Play.UIPop_Start.TEMPLATE);
+        var sign = Panel<Sign.UIPop_Sign>(scene, Sign.UIPop_Sign.TEMPLATE);
+        if (sign != null) sign._showGoods = show;
+        scene._panelSign = sign;
+        scene._panelRwd_x2 = Panel<Doubling.UIPop_Rwdx2>(scene, Doubling.UIPop_Rwdx2.TEMPLATE);
+        var achi = Panel<Lists.UIPop_Achi>(scene, Lists.UIPop_Achi.TEMPLATE);
+        if (achi != null)
+        {
+            achi._showGoods = show;
+            achi._onGo = _ => scene.DoSelectLevel(SDLevel.GetLevel_Best() + 1);
+        }
+        scene._panelAchi = achi;
+        var daily = Panel<Lists.UIPop_Daily>(scene, Lists.UIPop_Daily.TEMPLATE);
+        if (daily != null)
+        {
+            daily._showGoods = show;
+            daily._onGo = index =>
+            {
+                if (index == (int)SDDaily.INDEX.MINERAL_RWD) scene.SetReplaceScene(UIScene_Map.MINERAL_SCENE);
+                else scene.DoSelectLevel(SDLevel.GetLevel_Best() + 1);
+            };
+        }
+        scene._panelDaily = daily;
+        var spinner = Panel<Wheel.UIPop_Spinner>(scene, Wheel.UIPop_Spinner.TEMPLATE);
+        if (spinner != null) spinner._showGoods = show;
+        scene._panelSpinner = spinner;
+        scene._panelStarBoxTip = Panel<UIPop_StarBoxTip>(scene, UIPop_StarBoxTip.TEMPLATE);
     }
 
     /// <summary>A popup made from its template as one of the scene's panels: owned by the scene, closed until asked.</summary>
@@ -54,7 +87,7 @@ public static class MapPopups
     /// <summary>Shows what was received; nothing while the game has no display for it.</summary>
     public static void ShowGoods(UIScene scene, IReadOnlyList<MetaReward> goods) { }
 
-    public static void OpenShop(UIScene scene) { }
+    public static void OpenShop(UIScene scene) => MetaHost.OpenShop(scene);
 
     /// <summary>Asks the host to close the game, then goes back to the cover (where a host that stays open lands).</summary>
     public static void ExitGame(UIScene scene)

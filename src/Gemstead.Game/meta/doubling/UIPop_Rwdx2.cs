@@ -1,0 +1,107 @@
+using System.Numerics;
+using Gemstead.Engine;
+using Gemstead.Meta.Map;
+using Gemstead.Profile;
+using Gemstead.UI;
+
+namespace Gemstead.Meta.Doubling;
+
+/// <summary>
+/// The gold-times-five offer: a window onto the part of the map where the player is, the offer in big letters, and
+/// one button: an advert, or 200 gold while adverts are off. Taken, the next three new levels pay five times.
+/// </summary>
+public sealed class UIPop_Rwdx2 : UIPop
+{
+    public const string TEMPLATE = "5prefabs_ui/Pop_Rwdx2";
+    public const float WINDOW_W = 560f;
+    public const float WINDOW_H = 300f;
+
+    public readonly SpriteView[] _showBg = new SpriteView[MapArt.BG_CNT];
+    public UIButton _btnBuy_ad = null!;
+    public UIButton _btnBuy_gold = null!;
+    public Node _objAdIcon = null!;
+
+    public static void RegisterTemplate() => Templates.Register(TEMPLATE, Build);
+
+    private static Node Build()
+    {
+        var frame = UIPopFrame.Build("Pop_Rwdx2", 640f, 860f, "Gold x5");
+        var pop = frame.Attach(new UIPop_Rwdx2());
+        var c = frame.Content;
+        c.AddChild(new UICloseButton(() => pop.OnClick_Close()) { X = 282f, Y = 400f, Z = -1f });
+        var window = new View("window") { Width = WINDOW_W, Height = WINDOW_H, Y = 170f, ClipsChildren = true, Z = 0.2f };
+        c.AddChild(window);
+        for (var i = 0; i < MapArt.BG_CNT; i++)
+        {
+            // The page picture at its own shape; the window shows a band of it.
+            var bg = new SpriteView("bg" + i) { Width = WINDOW_W, Height = WINDOW_W * 1600f / 720f, Y = -120f };
+            bg.SetSprite(MapArt.GetBg(i));
+            window.AddChild(bg);
+            pop._showBg[i] = bg;
+        }
+        c.AddChild(new UIPanel("windowFrame", WINDOW_W + 16f, WINDOW_H + 16f, UIKit.PANEL_INNER) { Y = 170f, Z = 0.25f });
+        c.AddChild(UIKit.Picture("badge", MapArt.BADGE_X2, 300f, 190f, 0f, 170f));
+        c.Find("badge")!.Z = -0.1f;
+        var txt = new UILabel("txtDeco", "Win five times the gold\non your next 3 new levels!", 36f, 560f).Plain();
+        txt.Height = 110f;
+        txt.Y = -70f;
+        c.AddChild(txt);
+        pop._btnBuy_ad = new UIButton("btnBuy_ad", "Watch", 320f, 112f, UIButton.STYLE.GREEN, () => pop.OnClick_OK()) { Y = -270f, Z = -0.5f };
+        pop._btnBuy_ad.Label.X = 30f;
+        pop._objAdIcon = UIKit.Picture("adIcon", "9img_map/icon_video", 66f, 66f, -100f, 4f);
+        pop._objAdIcon.Z = -0.2f;
+        pop._btnBuy_ad.AddChild(pop._objAdIcon);
+        c.AddChild(pop._btnBuy_ad);
+        pop._btnBuy_gold = new UIButton("btnBuy_gold", "200", 320f, 112f, UIButton.STYLE.ORANGE, () => pop.OnClick_OK()) { Y = -270f, Z = -0.5f };
+        pop._btnBuy_gold.Label.X = 30f;
+        pop._btnBuy_gold.AddChild(UIKit.Picture("coin", UIKit.COIN, 64f, 64f, -100f, 4f));
+        pop._btnBuy_gold.Find("coin")!.Z = -0.2f;
+        c.AddChild(pop._btnBuy_gold);
+        frame.Root.Active = false;
+        return frame.Root;
+    }
+
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        var bg = D_Map.GetBgIdx_Best();
+        for (var i = 0; i < _showBg.Length; i++) _showBg[i].Active = i == ((bg % MapArt.BG_CNT) + MapArt.BG_CNT) % MapArt.BG_CNT;
+        RefreshButtons();
+    }
+
+    public void RefreshButtons()
+    {
+        var ads = MetaHost.IsAdOpened();
+        _btnBuy_ad.Active = RewardDoubling.ShowsAdButton(ads);
+        _btnBuy_gold.Active = RewardDoubling.ShowsGoldButton(ads);
+        _objAdIcon.Active = RewardDoubling.ShowsAdMark();
+    }
+
+    public void OnClick_OK()
+    {
+        if (!IsOpened()) return;
+        if (_btnBuy_ad.Active)
+        {
+            MetaHost.PlayAd(OnAdWatched);
+            return;
+        }
+        if (!_btnBuy_gold.Active) return;
+        if (RewardDoubling.PayGold() == RewardDoubling.PAY.NO_GOLD)
+        {
+            MetaHost.OpenShop(_sceneCtrl);
+            return;
+        }
+        SetShow(false);
+    }
+
+    private void OnAdWatched()
+    {
+        RewardDoubling.OnAdWatched();
+        SetShow(false);
+    }
+
+    public void OnClick_Close()
+    {
+        if (IsOpened()) SetShow(false);
+    }
+}

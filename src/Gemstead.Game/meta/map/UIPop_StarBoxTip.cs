@@ -1,0 +1,59 @@
+using System.Globalization;
+using Gemstead.Engine;
+using Gemstead.Profile;
+using Gemstead.UI;
+
+namespace Gemstead.Meta.Map;
+
+/// <summary>What the star box needs: how many stars are still missing, with the box bouncing in.</summary>
+public sealed class UIPop_StarBoxTip : UIPop
+{
+    public const string TEMPLATE = "5prefabs_ui/Pop_StarBoxTip";
+    public const string TOKEN = "XX";
+
+    public UILabel _txtDeco = null!;
+    public string _strDeco = "";
+    public Animator? _boxAnimator;
+    public int _step;
+
+    public static void RegisterTemplate() => Templates.Register(TEMPLATE, Build);
+
+    private static Node Build()
+    {
+        var frame = UIPopFrame.Build("Pop_StarBoxTip", 580f, 660f, "Star Box");
+        var pop = frame.Attach(new UIPop_StarBoxTip());
+        var c = frame.Content;
+        var box = new Node("box") { Y = 110f, Z = -0.2f };
+        box.AddChild(UIKit.Picture("glow", UIKit.GLOW, 300f, 300f));
+        box.AddChild(UIKit.Picture("chest", MapHud.ICON_STAR_BOX, 210f, 210f));
+        box.Find("chest")!.Z = -0.1f;
+        c.AddChild(box);
+        var animator = box.AddScript(new Animator());
+        var hop = new AnimatorState("hop", 0.6f, false);
+        hop.AddTrack(AnimProperty.Scale).Key(0f, 0.3f).Key(0.3f, 1.12f).Key(0.45f, 0.95f).Key(0.6f, 1f);
+        animator.AddState(hop);
+        pop._boxAnimator = animator;
+        pop._txtDeco = new UILabel("txtDeco", "Collect XX more stars\nto open the star box!", 36f, 500f).Plain();
+        pop._txtDeco.Height = 110f;
+        pop._txtDeco.Y = -110f;
+        c.AddChild(pop._txtDeco);
+        pop._strDeco = pop._txtDeco.Text;
+        c.AddChild(new UIButton("btnOK", "OK", 260f, 100f, UIButton.STYLE.GREEN, () => pop.OnClick_OK()) { Y = -250f, Z = -0.5f });
+        frame.Root.Active = false;
+        return frame.Root;
+    }
+
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        var missing = Math.Max(0, SDLevel.GetStarBox_Max() - SDLevel.GetStars_Total());
+        _txtDeco.Text = _strDeco.Replace(TOKEN, missing.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        _boxAnimator?.Play("hop");
+        _step = 1;
+    }
+
+    public void OnClick_OK()
+    {
+        if (IsOpened()) SetShow(false);
+    }
+}
