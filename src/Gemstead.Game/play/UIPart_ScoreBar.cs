@@ -78,7 +78,7 @@ public sealed class UIPart_ScoreBar : Script
         {
             float at = max > 0 ? Math.Clamp(D_GameRun.GetStarScore(i + 1) / (float)max, 0.08f, 1f) : (i + 1) / (float)STAR_CNT;
             // Stars that would overlap at the full end step back so each stays readable.
-            at = MathF.Min(at, 1f - (STAR_CNT - 1 - i) * 0.09f);
+            at = MathF.Min(at, 0.95f - (STAR_CNT - 1 - i) * 0.09f);
             var pos = new Vector2(-_size.X / 2f + _size.X * at, 0f);
             _imgStar[i].Position = pos;
             _imgStarEmpty[i].Position = pos;

@@ -143,6 +143,8 @@ public sealed partial class UIScene_Game
         if (_completeRwdCnt > 0) return;
         _playStep = STEP_RESULT;
         D_GameRun.DoGamePass();
+        // The result shows the purse where the coin counter stood; the counter has done its work.
+        if (_panelTotal != null) _objCompleteRwd.Active = false;
         _panelTotal?.SetShow(true);
         _onResult?.Invoke(this);
     }

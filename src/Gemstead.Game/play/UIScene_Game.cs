@@ -168,6 +168,7 @@ public sealed partial class UIScene_Game : UIScene, IGridScene
         UpdateFps(dt);
         if (Input.Current.BackPressed) OnClick_Pasue();
         _hero.Update(this, dt);
+        SDMineral.UpdateHangUp(dt);
         UpdatePlay(dt);
         if (_playStep == STEP_REFUSED) return;
         FeedTouch();
