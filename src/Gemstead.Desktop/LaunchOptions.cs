@@ -30,6 +30,7 @@ public sealed class LaunchOptions
           --screenshot FILE    with --frames: save the canvas (720 x 1280) as a PNG after the last frame;
                                frames are then drawn as fast as they can be, not paced at 60 per second
           --minor              the host reports an under-age player (to try the play-time control)
+          --no-ads             the host has no adverts: meta screens show gold prices instead
           --stats              print frame figures every few seconds and at exit: CPU time of update,
                                draw list and submission per frame (mean, p95, max) and the frames per second
           --window WxH         initial window size in pixels (default 540x960, smaller on a low screen)
@@ -71,6 +72,7 @@ public sealed class LaunchOptions
     public int? Frames { get; private set; }
     public string? Screenshot { get; private set; }
     public bool Minor { get; private set; }
+    public bool NoAds { get; private set; }
     public bool Stats { get; private set; }
     public int WindowWidth { get; private set; } = DEFAULT_WINDOW_WIDTH;
     public int WindowHeight { get; private set; } = DEFAULT_WINDOW_HEIGHT;
@@ -97,6 +99,9 @@ public sealed class LaunchOptions
                     continue;
                 case "--minor":
                     o.Minor = true;
+                    continue;
+                case "--no-ads":
+                    o.NoAds = true;
                     continue;
                 case "--stats":
                     o.Stats = true;

@@ -86,6 +86,10 @@ public static class Program
         // With the seed a run can be repeated exactly: the same board, the same drops.
         if (options.Stats) Console.WriteLine($"seed {unchecked((long)seed).ToString(System.Globalization.CultureInfo.InvariantCulture)} (repeat with --seed)");
         Minor = options.Minor;
+        // Adverts, payments, login and the age check are answered by the program itself, through the same callbacks
+        // a phone's host uses.
+        Gemstead.Host.HostLink.Install(new Gemstead.Host.DesktopHost(options.Minor, options.NoAds) { Screens = new Gemstead.Host.DesktopScreens() });
+        Gemstead.Host.HostLink.Quit = RequestQuit;
         Animator.Policy = AnimationPolicy.Timed;
         // The pieces' actions take their real lengths and looks in the window; tests keep them instant.
         Gemstead.Board.Pieces.IconLooks.Install();
@@ -139,10 +143,13 @@ public static class Program
         // A screenshot run only needs its frames, not their pace.
         var pacer = options.Screenshot == null ? new FramePacer(RaylibBackend.TARGET_FPS) : null;
         int frame = 0;
+        // With fixed frames the wall clock keeps step with them too, so what reads it (play time, timers) repeats.
+        if (options.FixedStep) GameClock.Now = DateTime.Now;
         while (!s_quit && !backend.ShouldClose)
         {
             backend.BeginFrame();
             long start = Stopwatch.GetTimestamp();
+            if (options.FixedStep) GameClock.Advance(TimeSpan.FromSeconds(FIXED_STEP));
             host.Frame(options.FixedStep ? FIXED_STEP : backend.FrameTime);
             backend.RenderCanvas(host.BuildDrawList());
             double cpuMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;

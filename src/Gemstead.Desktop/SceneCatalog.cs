@@ -18,7 +18,6 @@ public static class SceneCatalog
     public static void RegisterAll()
     {
         GameScenes.RegisterAll();
-        HostStandIn.s_exit = Program.RequestQuit;
     }
 
     public static void RegisterShowcases()
@@ -28,6 +27,7 @@ public static class SceneCatalog
         AddShowcase(PiecesShowcase.NAME, PiecesShowcase.Register);
         AddShowcase(KitShowcase.NAME, KitShowcase.Register);
         AddShowcase(HeroineShowcase.NAME, HeroineShowcase.Register);
+        AddShowcase(ShopShowcase.NAME, ShopShowcase.Register);
     }
 
     private static void AddShowcase(string name, Action register)

@@ -8,7 +8,7 @@ public class LaunchOptionsTests
         var o = LaunchOptions.Parse(new[]
         {
             "--data-dir", "/tmp/g", "--seed", "-5", "--scene", "Scenes/06MapScene", "--level", "12", "--script", "s.txt",
-            "--frames", "30", "--screenshot", "o.png", "--minor", "--stats", "--window", "400x700",
+            "--frames", "30", "--screenshot", "o.png", "--minor", "--no-ads", "--stats", "--window", "400x700",
         }, out string error);
 
         Assert.True(o != null, error);
@@ -19,7 +19,7 @@ public class LaunchOptionsTests
         Assert.Equal("s.txt", o.ScriptFile);
         Assert.Equal(30, o.Frames);
         Assert.Equal("o.png", o.Screenshot);
-        Assert.True(o.Minor && o.Stats && o.FixedStep);
+        Assert.True(o.Minor && o.NoAds && o.Stats && o.FixedStep);
         Assert.Equal((400, 700), (o.WindowWidth, o.WindowHeight));
     }
 
@@ -36,6 +36,7 @@ public class LaunchOptionsTests
     {
         var o = LaunchOptions.Parse(Array.Empty<string>(), out _)!;
         Assert.Equal(Gemstead.UI.GameScenes.START, o.FirstScene);
+        Assert.False(o.Minor || o.NoAds);
         Assert.Equal(1, o.Level);
         Assert.False(o.FixedStep);
         Assert.Null(o.Seed);
@@ -91,7 +92,7 @@ public class LaunchOptionsTests
     public void HelpDocumentsTheScriptFormatAndEveryOption()
     {
         foreach (var word in new[] { "--data-dir", "--seed", "--scene", "--level", "--fixture", "--script", "--frames", "--screenshot",
-                     "--minor", "--stats", "down X Y", "move X Y", "up X Y", "key back", "tap X Y",
+                     "--minor", "--no-ads", "--stats", "down X Y", "move X Y", "up X Y", "key back", "tap X Y",
                      "drag X1 Y1 X2 Y2" })
             Assert.Contains(word, LaunchOptions.USAGE);
     }

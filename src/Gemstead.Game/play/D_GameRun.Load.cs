@@ -38,9 +38,9 @@ public static partial class D_GameRun
     public static void Update(UIScene scene) => UpdateAnti(scene);
 
     // The play-time control lives with the host bridge's half of the run state.
-    static partial void InitAnti();
+    public static partial void InitAnti();
 
-    static partial void UpdateAnti(UIScene scene);
+    public static partial void UpdateAnti(UIScene scene);
 
     private static void CountLogin() => SDDaily.CountLogin();
 

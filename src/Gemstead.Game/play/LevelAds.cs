@@ -1,12 +1,12 @@
-using Gemstead.Engine;
+using Gemstead.Host;
+using Gemstead.UI;
 
 namespace Gemstead.Play;
 
 /// <summary>The rewarded video that buys five more moves.</summary>
 public static class LevelAds
 {
-    public static void PlayRevive(Action onRewarded)
-    {
-        EngineLog.WarnOnce("adverts are not in this build yet");
-    }
+    /// <summary>Asks the current scene's host bridge for the video; onRewarded runs only once it was watched.</summary>
+    public static void PlayRevive(Action onRewarded) =>
+        UIScene.Current?._sdkCtrl.PlayAds(AD_TYPE.VIDEO, AD_INDEX.REVIVE, onRewarded);
 }

@@ -1,4 +1,4 @@
-using Gemstead.Engine;
+using Gemstead.Meta.Shop;
 using Gemstead.UI;
 
 namespace Gemstead.Play;
@@ -11,6 +11,6 @@ public static class LevelShop
     public static void Open(UIScene? scene)
     {
         s_opened++;
-        EngineLog.WarnOnce("the gold shop is not in this build yet");
+        if (scene != null) UIPop_Shop.Create(scene)?.SetShow(true);
     }
 }

@@ -52,6 +52,11 @@ public sealed class UIScene_Hub : UIScene
         c.AddChild(purse);
         PopLook.Sprite(purse, "coin", UIKit.COIN, 76f, 76f, new Vector2(-110f, 2f), -0.1f);
         _txtGold = PopLook.Label(purse, "txtGold", "0", 38f, new Vector2(18f, 2f), 190f, -0.1f);
+        // The plus beside the purse opens the shop, as in most games of the kind.
+        var store = new UIButton("btnStore", "", 64f, 64f, UIButton.STYLE.GREEN, OnClick_Store) { Position = new Vector2(-40f, 580f), Z = 0.2f };
+        store.SetSprite("9img_ui/icon_plus");
+        store.SliceBorder = System.Numerics.Vector4.Zero;
+        c.AddChild(store);
         var stars = new UIPanel("stars", 250f, 64f, UIKit.PANEL_DARK) { Position = new Vector2(180f, 580f), Z = 0.3f };
         c.AddChild(stars);
         PopLook.Sprite(stars, "star", "9img_ui/star", 76f, 76f, new Vector2(-110f, 2f), -0.1f);
@@ -104,6 +109,8 @@ public sealed class UIScene_Hub : UIScene
     }
 
     public void OnClick_Play() => OpenStart(_level);
+
+    public void OnClick_Store() => Gemstead.Meta.Shop.UIPop_Shop.Create(this)?.SetShow(true);
 
     public void OpenStart(int level)
     {

@@ -1,4 +1,5 @@
 using Gemstead.Engine;
+using Gemstead.Host;
 using Gemstead.Play;
 
 namespace Gemstead.UI;
@@ -24,6 +25,9 @@ public abstract class UIScene : Script
     public const float Z_POP_ANTI = -7000f;
 
     public Node? _camera;
+
+    /// <summary>The scene's own bridge to the host; a request still waiting when the scene goes is lost with it.</summary>
+    public SdkInterface _sdkCtrl = null!;
     public Node _popLayer = null!;
     public Node _popLayer_t = null!;
     public Node _popLayer_b = null!;
@@ -49,6 +53,7 @@ public abstract class UIScene : Script
     protected sealed override void OnAttach()
     {
         D_GameRun.LoadData();
+        _sdkCtrl = new SdkInterface();
         InitReplaceScene();
         _popLayer_b = AddLayer("popLayer_b", Z_POP_B);
         _popLayer = AddLayer("popLayer", Z_POP);
@@ -65,6 +70,8 @@ public abstract class UIScene : Script
         Node.AddChild(layer);
         return layer;
     }
+
+    public override void OnDestroy() => HostLink.Detach(_sdkCtrl);
 
     /// <summary>Builds the scene's content and registers its panels; runs once when the controller is attached.</summary>
     protected virtual void OnCreate() { }

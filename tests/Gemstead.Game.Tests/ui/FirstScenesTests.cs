@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gemstead.Engine;
+using Gemstead.Host;
 using Gemstead.Play;
 using Gemstead.UI;
 
@@ -7,10 +8,22 @@ namespace Gemstead.Game.Tests.UI;
 
 public class FirstScenesTests : UITestBase
 {
+    private readonly ScriptedHost _host = new();
+
     public FirstScenesTests()
     {
         D_UIData.Reset();
+        HostLink.Reset();
+        HostLink.Log = _ => { };
+        HostLink.Install(_host);
         GameScenes.RegisterAll();
+    }
+
+    public override void Dispose()
+    {
+        HostLink.Reset();
+        D_GameRun.ResetHost();
+        base.Dispose();
     }
 
     private T Open<T>(string name) where T : UIScene
@@ -100,22 +113,22 @@ public class FirstScenesTests : UITestBase
         while (cover._step == 0) Frames(1);
         Assert.Equal(1, cover._step);
         cover.OnClick_Enter();
-        Assert.Equal(0, cover._sdkCtrl._loginCalls);
+        Assert.Equal(0, _host.CallCount("login"));
         while (cover._step == 1) Frames(1);
         Assert.Equal(1f, cover._btnEnter.Scale);
 
-        cover._sdkCtrl._failLogins = true;
+        _host.Plan("login", HostReply.FAILURE);
         cover.OnClick_Enter();
         cover.OnClick_Enter();
-        Assert.Equal(1, cover._sdkCtrl._loginCalls);
+        Assert.Equal(1, _host.CallCount("login"));
         Frames(5);
         Assert.Equal(GameScenes.COVER, SceneManager.CurrentName);
         Assert.False(cover.IsReplaceScene());
 
-        cover._sdkCtrl._failLogins = false;
         cover.OnClick_Enter();
-        Assert.Equal(2, cover._sdkCtrl._loginCalls);
-        Frames(3);
+        Assert.Equal(2, _host.CallCount("login"));
+        // The host answers on the next frame, after the scene's own step.
+        Frames(4);
         Assert.Equal(GameScenes.MAP, SceneManager.CurrentName);
     }
 

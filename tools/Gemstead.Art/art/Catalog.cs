@@ -27,5 +27,6 @@ public static class Catalog
         foreach (var item in MapBackgrounds.All()) yield return item;
         foreach (var item in MapPictures.All()) yield return item;
         foreach (var item in MapSkeletons.All()) yield return item;
+        foreach (var item in ShopArt.All()) yield return item;
     }
 }

@@ -34,7 +34,6 @@ public sealed class UIScene_Cover : UIScene
     public int _step;
     public float _timer;
     public int _loadFlag;
-    public HostStandIn _sdkCtrl = new();
 
     /// <summary>Map progress shown on the bar, 0..100; moves toward the loader's by at most <see cref="MAP_STEP"/>.</summary>
     public int _mapShown;
@@ -115,7 +114,6 @@ public sealed class UIScene_Cover : UIScene
 
     protected override void UpdateScene(float dt)
     {
-        _sdkCtrl.Update();
         switch (_step)
         {
             case 0: UpdateLoad(); break;
@@ -189,21 +187,21 @@ public sealed class UIScene_Cover : UIScene
 
     private void ShowBar() => _imgBar.Value = Math.Clamp(_progress / 100f, 0f, 1f);
 
-    private bool CanLogin() => s_operateFlag == 1 && async != null && _step == 2 && !_sdkCtrl.IsWaiting;
+    private bool CanLogin() => s_operateFlag == 1 && async != null && _step == 2 && !_sdkCtrl.IsPending();
 
     public void OnClick_Enter()
     {
-        if (CanLogin()) _sdkCtrl.Login(0, EnterGame);
+        if (CanLogin()) _sdkCtrl.Login(0, () => EnterGame(true));
     }
 
     public void OnClick_LoginQQ()
     {
-        if (CanLogin()) _sdkCtrl.Login(1, EnterGame);
+        if (CanLogin()) _sdkCtrl.Login(1, () => EnterGame(true));
     }
 
     public void OnClick_LoginWX()
     {
-        if (CanLogin()) _sdkCtrl.Login(0, EnterGame);
+        if (CanLogin()) _sdkCtrl.Login(0, () => EnterGame(true));
     }
 
     /// <summary>The host's answer to a login: on success the waiting map is let in.</summary>

@@ -20,7 +20,6 @@ public sealed class UIScene_Loading : UIScene
     public Node _heroShow = null!;
     public int _asyncProgress;
     public SceneLoad? async;
-    public HostStandIn _sdkCtrl = new();
 
     /// <summary>The percentage shown, rising by one a frame toward <see cref="_asyncProgress"/>.</summary>
     public int _shown;
@@ -86,7 +85,6 @@ public sealed class UIScene_Loading : UIScene
 
     protected override void UpdateScene(float dt)
     {
-        _sdkCtrl.Update();
         UpdateLoad();
         SDMineral.UpdateHangUp(dt);
     }

@@ -18,7 +18,6 @@ public sealed class UIScene_Start : UIScene
     public Node _logo = null!;
     public Node[] _objInfos = null!;
     public float _timer;
-    public HostStandIn _sdkCtrl = new();
 
     /// <summary>Shared resources loaded so far, 0..90, one load step a frame.</summary>
     public int _preload;
