@@ -1,4 +1,4 @@
-using Gemstead.Engine;
+using Gemstead.Host;
 using Gemstead.Play;
 using Gemstead.UI;
 
@@ -29,8 +29,12 @@ public static class MetaHost
 
     private static bool DefaultIsAdOpened() => D_GameRun._adOpened;
 
-    // Until the host bridge answers, an advert counts as watched at once.
-    private static void DefaultPlayAd(Action onWatched) => onWatched();
+    // The mine's and the manor's speed-ups are the host's shared advert purpose.
+    private static void DefaultPlayAd(Action onWatched) =>
+        UIScene.Current?._sdkCtrl.PlayAds(AD_TYPE.VIDEO, AD_INDEX.COMMON_CB, onWatched);
 
-    private static void DefaultOpenShop(UIScene? scene) => EngineLog.WarnOnce("the shop is not available yet");
+    private static void DefaultOpenShop(UIScene? scene)
+    {
+        if (scene != null) Gemstead.Meta.Shop.UIPop_Shop.Create(scene)?.SetShow(true);
+    }
 }

@@ -154,14 +154,13 @@ public sealed class PlayTimeTests : HostTest
     public void ThePlayedTimeIsSavedOncePerSecondNotPerFrame()
     {
         Begin(0);
+        SaveData.FlushDirty();
         var saves = 0;
-        SaveFile.Log = _ => saves++;
-        System.IO.Directory.Delete(Dir, true);
-
         for (int frame = 0; frame < 130; frame++)
         {
             Now = Now.AddSeconds(1.0 / 60);
             D_GameRun.UpdateAnti_Notice();
+            saves += SaveData.FlushDirty();
         }
 
         Assert.InRange(saves, 2, 3);

@@ -33,21 +33,15 @@ public sealed class SdkInterfaceTests : HostTest
     }
 
     [Fact]
-    public void EachAdditionOfAPackSavesTheBaseFile()
+    public void APackIsOnDiskAfterTheFrameThatCreditedIt()
     {
-        // A save of its own for the gold and for each item: a save folder that vanishes after the gold keeps
-        // the gold on disk and logs the items it could not keep.
-        SDBase.AddMoney(SDBase.MONEY.GOLD, 100, true);
         Sdk.SendDx(DX_INDEX.GIFT_2, Count);
-        var saves = new List<string>();
-        SaveFile.Log = saves.Add;
-        System.IO.Directory.Delete(Dir, true);
-
         Frame();
 
-        Assert.Equal(1 + (int)SDBase.ITEM._COUNT_, saves.Count);
-        Assert.All(saves, line => Assert.Contains(SDBase.save_fn, line));
-        Assert.Equal(8600, Gold);
+        Assert.True(SaveData.IsDirty(SaveData.STORE.BASE));
+        Assert.Equal(1, SaveData.FlushDirty());
+        var bytes = ReadSave(SDBase.save_fn);
+        Assert.Equal(8500, System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(8)));
     }
 
     [Theory]

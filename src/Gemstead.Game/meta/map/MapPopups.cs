@@ -92,7 +92,7 @@ public static class MapPopups
     /// <summary>Asks the host to close the game, then goes back to the cover (where a host that stays open lands).</summary>
     public static void ExitGame(UIScene scene)
     {
-        HostStandIn.s_exit?.Invoke();
+        scene._sdkCtrl.ExitGame();
         if (Scenes.Exists(UIScene_Map.COVER_SCENE)) scene.SetReplaceScene(UIScene_Map.COVER_SCENE);
     }
 
