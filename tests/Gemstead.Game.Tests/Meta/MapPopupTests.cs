@@ -19,6 +19,8 @@ public sealed class MapPopupTests : UITestBase
     {
         UIPart_MapPage.ClearPool();
         MetaHost.Reset();
+        // These popups are tried with adverts that are watched at once; the host's own answers are tested with it.
+        MetaHost.PlayAd = watched => watched();
         GameRandom.Seed(9);
         GameScenes.RegisterAll();
         D_GameRun._heroLv = -1;
