@@ -34,6 +34,7 @@ public static class GameScenes
         Gemstead.Meta.Map.UIScene_Map.Register();
         Gemstead.Meta.Manor.UIScene_Manor.Register();
         Gemstead.Meta.Mineral.UIScene_Mineral.Register();
+        Gemstead.Meta.Dress.UIScene_Dress.Register();
     }
 
     public static void Add(string name, Func<Node> build, Func<IEnumerable<float>>? prepare = null)

@@ -9,5 +9,6 @@ public static class MetaArt
         foreach (var item in ManorBuildings.All()) yield return item;
         foreach (var item in ManorButtons.All()) yield return item;
         foreach (var item in Mine.All()) yield return item;
+        foreach (var item in Dresses.All()) yield return item;
     }
 }
