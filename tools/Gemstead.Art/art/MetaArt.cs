@@ -10,5 +10,6 @@ public static class MetaArt
         foreach (var item in ManorButtons.All()) yield return item;
         foreach (var item in Mine.All()) yield return item;
         foreach (var item in Dresses.All()) yield return item;
+        foreach (var item in HeroineDresses.All()) yield return item;
     }
 }

@@ -22,12 +22,6 @@ public static class D_Girls
 
     public static readonly string[] MAP_ANIMATIONS = { "stand", "run", "run1", "run2" };
 
-    /// <summary>The picture of her standing in a dress, and its size in pixels (feet at the bottom edge).</summary>
-    public static string FigureSprite(int index) => "9img_dress/girl_" + Math.Clamp(index, 0, GIRLS_CNT - 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-
-    public const int FIGURE_W = 300;
-    public const int FIGURE_H = 520;
-
     private static string[]? s_prefabs_ui;
     private static string[]? s_prefabs_map;
 

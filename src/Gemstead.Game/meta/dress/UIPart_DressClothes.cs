@@ -13,6 +13,7 @@ public sealed class UIPart_DressClothes : Script
 {
     public const float WIDTH = 150f;
     public const float HEIGHT = 200f;
+    public const float FIGURE_SCALE = 0.36f;
 
     public int _index;
     public UIScene_Dress? _host;
@@ -31,9 +32,14 @@ public sealed class UIPart_DressClothes : Script
         var glow = UIKit.Picture("glow", UIKit.GLOW, WIDTH * 1.5f, HEIGHT * 1.4f);
         glow.Z = 0.4f;
         part._showSelect.AddChild(glow);
-        var figure = UIKit.Picture("figure", D_Girls.FigureSprite(index), 100f, 173f, 0f, -4f);
-        figure.Z = 0.2f;
-        button.AddChild(figure);
+        // The heroine herself in that dress, small, standing on the card's foot.
+        var figure = D_Girls.Create(D_Girls.TYPE.UI, index);
+        if (figure != null)
+        {
+            figure.Scale = FIGURE_SCALE;
+            figure.Position3 = new System.Numerics.Vector3(0f, -HEIGHT * 0.5f + 18f, 0.2f);
+            button.AddChild(figure);
+        }
         part._showLocked = new Node("locked") { Z = 0.1f };
         part._showLocked.AddChild(new RectView("veil") { Width = WIDTH - 16f, Height = HEIGHT - 16f, Tint = Color4.FromBytes(40, 20, 60, 150) });
         part._showLocked.AddChild(UIKit.Picture("lock", "9img_ui/icon_lock", 70f, 70f));

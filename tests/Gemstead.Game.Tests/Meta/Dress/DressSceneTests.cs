@@ -38,7 +38,10 @@ public sealed class DressSceneTests : UITestBase
         throw new InvalidOperationException("no dress of type " + type);
     }
 
-    private static string Figure(UIPart_HeroShow hero) => hero._objShow.FindNode<SpriteView>()!.SpriteName;
+    // The picture on her body: each dress brings its own.
+    private static string Figure(UIPart_HeroShow hero) => hero._anim_db!.SlotViews[hero._anim_db.Data.FindSlot("body")].SpriteName;
+
+    private static string Body(int dress) => HeroTemplates.PartName(dress, "body");
 
     [Fact]
     public void NotEnoughGoldOpensTheShopAndChangesNothing()
@@ -83,14 +86,15 @@ public sealed class DressSceneTests : UITestBase
     public void WearingADressDressesTheHeroineHereAndEverywhereSheIsShownAfter()
     {
         var s = Open();
-        Assert.Equal(D_Girls.FigureSprite(0), Figure(s._heroShow));
+        Assert.NotEqual(Body(0), Body(4));
+        Assert.Equal(Body(0), Figure(s._heroShow));
         SDDress.SetUnlocked_New(4);
         s.SetSelectClothes(4);
 
         s.OnClick_Use();
 
         Assert.True(SDDress.IsDress(4));
-        Assert.Equal(D_Girls.FigureSprite(4), Figure(s._heroShow));
+        Assert.Equal(Body(4), Figure(s._heroShow));
         Assert.True(s._clothes[4]._showUsed.Active);
         Assert.False(s._clothes[0]._showUsed.Active);
         s.SetSelectClothes(4);
@@ -99,7 +103,7 @@ public sealed class DressSceneTests : UITestBase
 
         var other = UIPart_HeroShow.Create(new Node("elsewhere"), System.Numerics.Vector2.Zero).GetScript<UIPart_HeroShow>()!;
         other.SetIndex(SDDress.GetDress());
-        Assert.Equal(D_Girls.FigureSprite(4), Figure(other));
+        Assert.Equal(Body(4), Figure(other));
     }
 
     [Fact]
