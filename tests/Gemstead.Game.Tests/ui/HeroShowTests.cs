@@ -26,8 +26,9 @@ public class HeroShowTests : UITestBase
     [Fact]
     public void A_dress_without_its_own_part_wears_the_first_dress_part()
     {
-        Assert.Equal("1girl/dress1/body", HeroTemplates.PartName(0, "body"));
-        Assert.Equal("1girl/dress1/body", HeroTemplates.PartName(5, "body"));
+        Assert.Equal("1girl/dress1/eyes", HeroTemplates.PartName(0, "eyes"));
+        Assert.Equal("1girl/dress1/eyes", HeroTemplates.PartName(5, "eyes"));
+        Assert.Equal("1girl/dress6/body", HeroTemplates.PartName(5, "body"));
     }
 
     [Fact]
