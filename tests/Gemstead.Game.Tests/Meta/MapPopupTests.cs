@@ -186,4 +186,20 @@ public sealed class MapPopupTests : UITestBase
         Assert.Equal(9, D_GameRun._level);
         Assert.True(Map._panelStart!.IsShow());
     }
+
+    [Theory]
+    // with three doubled levels pending: a replay pays normally and keeps them; a new level pays five times and uses one
+    [InlineData(1, false, 0, 3)]
+    [InlineData(2, true, 50, 2)]
+    public void DoubledLevelsAreTheNextNewOnesAndEachWinUsesOne(int level, bool doubled, int paid, int left)
+    {
+        SDLevel.DoPass(0, 1);
+        SDBase.SetRwd_x2(3, false);
+        D_GameRun.SetLevel(level);
+        Assert.Equal(doubled, D_GameRun._rwd_x2);
+        var gold = SDBase.GetMoney(SDBase.MONEY.GOLD);
+        D_GameRun.DoGamePass();
+        Assert.Equal(gold + paid, SDBase.GetMoney(SDBase.MONEY.GOLD));
+        Assert.Equal(left, SDBase._rwd_x2_cnt);
+    }
 }

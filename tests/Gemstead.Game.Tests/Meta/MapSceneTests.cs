@@ -194,4 +194,46 @@ public sealed class MapSceneTests : UITestBase
         SDBase._signDate = Gemstead.Data.Tools.GetDate_Days();
         SDBase._signDays = 1;
     }
+
+    [Fact]
+    public void ScrollingAcrossPagesAndTheCharactersRunningAllocateNothingOnceWarm()
+    {
+        Pass(24);
+        SDLevel._unlockedCnt = 28;
+        D_GameRun._heroLv = 24;
+        SignInToday();
+        Animator.Policy = AnimationPolicy.Timed;
+        OpenMap();
+        Frames(120);
+        var ctrl = Map._pageCtrl;
+        var fling = -1;
+        var ahead = false;
+        void Frame()
+        {
+            var s = ctrl._scroll;
+            if (s._touchStep != MapScroll.TOUCH.COAST)
+            {
+                if (s._moveOffset >= 0f) fling = -1;
+                else if (s._moveOffset <= -s._moveOffsetMax) fling = 1;
+                s._touchStep = MapScroll.TOUCH.COAST;
+                s._moveOffsetV = MapScroll.SPEED_MAX * fling;
+            }
+            if (ctrl._headHero.IsOver())
+            {
+                ahead = !ahead;
+                var to = ctrl.GetPos_Level(ahead ? 25 : 24);
+                ctrl._headHero.AddState(UIPart_MapRole.STATE.RUN, to);
+                ctrl._headHero.AddState(UIPart_MapRole.STATE.STAND, to, 0.2f);
+            }
+            if (ctrl._headEnemy.IsOver()) ctrl._headEnemy.AddState(UIPart_MapRole.STATE.JUMP, ctrl.GetPos_Level(ahead ? 26 : 27));
+            Frames(1);
+            Host.BuildDrawList();
+        }
+        // Once along the whole strip and back: every template placed once and kept.
+        for (var i = 0; i < 1500; i++) Frame();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 600; i++) Frame();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Animator.Policy = AnimationPolicy.Headless;
+    }
 }

@@ -16,6 +16,7 @@ public static class MapPictures
         yield return new("9img_map/level_star", Star(Rgb.Hex("ffd23a"), Rgb.Hex("b07400"), true, "star"));
         yield return new("9img_map/level_star_slot", Star(Rgb.Hex("6b5a7a"), Rgb.Hex("3a2a4a"), false, "star slot"));
         yield return new("9img_map/path_dot", PathDot());
+        yield return new("9img_map/level_pad", Pad());
         yield return new("9img_map/best_light", Halo());
         yield return new("9img_map/box_opened", BoxOpened());
         yield return new("9img_map/badge_x2", BadgeX5());
@@ -87,6 +88,17 @@ public static class MapPictures
         d.Add("<ellipse cx=\"26\" cy=\"21\" rx=\"22\" ry=\"13\" fill=\"#000\" opacity=\"0.18\"/>");
         d.Add("<ellipse cx=\"26\" cy=\"17\" rx=\"22\" ry=\"13\" fill=\"#f6e2b8\" stroke=\"#8a6236\" stroke-width=\"4\"/>");
         d.Add("<ellipse cx=\"21\" cy=\"13\" rx=\"9\" ry=\"4\" fill=\"#fffaf0\" opacity=\"0.8\"/>");
+        return d;
+    }
+
+    /// <summary>The stone a level button stands on; alone it marks a level still ahead of the cat.</summary>
+    private static SvgDoc Pad()
+    {
+        var d = new SvgDoc(title: "map: level pad");
+        d.Add("<ellipse cx=\"64\" cy=\"76\" rx=\"58\" ry=\"40\" fill=\"#000\" opacity=\"0.18\"/>");
+        d.Add("<ellipse cx=\"64\" cy=\"68\" rx=\"58\" ry=\"40\" fill=\"#f3e6c8\" stroke=\"#8a6236\" stroke-width=\"4\" opacity=\"0.85\"/>");
+        d.Add("<ellipse cx=\"64\" cy=\"64\" rx=\"40\" ry=\"24\" fill=\"#fffaf0\" opacity=\"0.6\"/>");
+        d.Add($"<path d=\"{Geo.Rounded(Geo.Star(64, 66, 16, 7, 5), 2)}\" fill=\"#c9a36a\" opacity=\"0.7\"/>");
         return d;
     }
 

@@ -12,6 +12,7 @@ public static class MapArt
     public const string LEVEL_OPEN = FOLDER + "level_open";
     public const string LEVEL_CLOSED = FOLDER + "level_closed";
     public const string LEVEL_LOCK = FOLDER + "level_lock";
+    public const string LEVEL_PAD = FOLDER + "level_pad";
     public const string STAR = FOLDER + "level_star";
     public const string STAR_SLOT = FOLDER + "level_star_slot";
     public const string BEST_LIGHT = FOLDER + "best_light";

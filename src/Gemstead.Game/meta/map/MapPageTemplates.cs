@@ -35,6 +35,10 @@ public static class MapPageTemplates
         AddPath(root, data);
         foreach (var b in data._buttons)
         {
+            // Every level has its stone on the path, so the way ahead shows even where the cat has not been.
+            var pad = new SpriteView("pad") { Width = 118f, Height = 118f, X = b._x, Y = b._y - 14f, Z = 8f };
+            pad.SetSprite(MapArt.LEVEL_PAD);
+            root.AddChild(pad);
             // A button finds its page as it attaches, so it goes on the page first.
             var btn = BuildButton(b);
             root.AddChild(btn);

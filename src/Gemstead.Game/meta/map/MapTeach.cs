@@ -48,14 +48,16 @@ public static class MapTeach
             var step = SDTeach.GetStep(e._teach);
             if (step == 0)
             {
-                var entry = e;
-                if (s_overlay(scene, e._teach, 0, () => OnEnd(scene, entry))) return true;
+                if (s_overlay(scene, e._teach, 0, EndOf(scene, e))) return true;
                 continue;
             }
             if (e._holdsMap && !SDTeach.IsFinished(e._teach)) return true;
         }
         return false;
     }
+
+    // Made only when a tutorial starts: a capture in Update itself would cost an allocation every frame.
+    private static Action EndOf(UIScene_Map scene, Entry e) => () => OnEnd(scene, e);
 
     private static void OnEnd(UIScene_Map scene, Entry e)
     {
