@@ -28,6 +28,7 @@ public static class SceneCatalog
         AddShowcase(KitShowcase.NAME, KitShowcase.Register);
         AddShowcase(HeroineShowcase.NAME, HeroineShowcase.Register);
         AddShowcase(ShopShowcase.NAME, ShopShowcase.Register);
+        AddShowcase(RewardsShowcase.NAME, RewardsShowcase.Register);
     }
 
     private static void AddShowcase(string name, Action register)

@@ -22,6 +22,7 @@ static int Run(string command, string[] args, string root)
             Console.WriteLine(ArtWriter.WriteSvgs(root));
             Console.WriteLine(MapSkeletons.WriteJson(root));
             Console.WriteLine(HeroineRig.Write(root));
+            Console.WriteLine(RewardBoxArt.Write(root));
             return 0;
         case "build":
             Console.WriteLine(ArtWriter.Rasterise(root));
@@ -31,6 +32,7 @@ static int Run(string command, string[] args, string root)
             Console.WriteLine(ArtWriter.WriteSvgs(root));
             Console.WriteLine(MapSkeletons.WriteJson(root));
             Console.WriteLine(HeroineRig.Write(root));
+            Console.WriteLine(RewardBoxArt.Write(root));
             Console.WriteLine(ArtWriter.Rasterise(root));
             Console.WriteLine(SoundWriter.Write(root));
             return 0;

@@ -6,5 +6,7 @@ public static class UITemplates
     public static void RegisterAll()
     {
         HeroTemplates.RegisterTemplates();
+        UIPop_RewardBox.RegisterTemplate();
+        UIPop_GetShow2.RegisterTemplate();
     }
 }

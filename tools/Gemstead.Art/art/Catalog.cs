@@ -21,6 +21,7 @@ public static class Catalog
         foreach (var item in UiIcons.All()) yield return item;
         foreach (var item in Characters.All()) yield return item;
         foreach (var item in Heroine.All()) yield return item;
+        foreach (var item in RewardBoxArt.All()) yield return item;
         foreach (var item in Hud.All()) yield return item;
         foreach (var item in LevelPops.All()) yield return item;
         foreach (var item in MetaArt.All()) yield return item;
