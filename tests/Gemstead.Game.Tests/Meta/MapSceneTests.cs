@@ -42,6 +42,9 @@ public sealed class MapSceneTests : UITestBase
         for (var i = 0; i < SHOW_FRAMES; i++)
         {
             if (Map.IsOperable()) return i;
+            // A reward chest on the way waits for the player: tap it open, once per reward, and shut.
+            var box = Map._panelRwdBox as Gemstead.UI.UIPop_RewardBox;
+            if (box != null && box.IsOpened() && box._step == 0) box.OnClick();
             Frames(1);
         }
         throw new Xunit.Sdk.XunitException($"the map never became operable (state {Map._pageCtrl._state}, phase {Map._flow._step})");

@@ -31,6 +31,8 @@ public static class MapPopups
     {
         Action<IReadOnlyList<MetaReward>> show = goods => ShowGoods(scene, goods);
         scene._panelStart = Panel<Gemstead.Play.UIPop_Start>(scene, Gemstead.Play.UIPop_Start.TEMPLATE);
+        if (!Templates.Exists(UIPop_RewardBox.TEMPLATE)) UIPop_RewardBox.RegisterTemplate();
+        scene._panelRwdBox = Panel<UIPop_RewardBox>(scene, UIPop_RewardBox.TEMPLATE);
         var sign = Panel<Sign.UIPop_Sign>(scene, Sign.UIPop_Sign.TEMPLATE);
         if (sign != null) sign._showGoods = show;
         scene._panelSign = sign;
@@ -70,10 +72,24 @@ public static class MapPopups
         return pop;
     }
 
-    /// <summary>False while the game has no reward box popup: the caller pays the goods itself.</summary>
-    public static bool OpenRewardBox(UIScene_Map scene, bool mapBox, List<MetaReward> goods, Action? overCB, Action? firstOpenCB, Action? lastCloseCB) => false;
+    /// <summary>Opens the reward chest with the goods (it pays them, one per tap); false when it cannot be made, and
+    /// the caller pays the goods itself.</summary>
+    public static bool OpenRewardBox(UIScene_Map scene, bool mapBox, List<MetaReward> goods, Action? overCB, Action? firstOpenCB, Action? lastCloseCB)
+    {
+        var box = RewardBox(scene);
+        if (box == null) return false;
+        box.SetShow(true);
+        var infos = new List<UIPop_RewardBox.RwdInfo>(goods.Count);
+        foreach (var g in goods) infos.Add(new UIPop_RewardBox.RwdInfo((UIPop_RewardBox.RWD_IDX)(int)g._idx, g._val));
+        box.SetRwdInfos(mapBox ? UIPop_RewardBox.BOX_IDX.MAP : UIPop_RewardBox.BOX_IDX.STAR, infos, overCB);
+        box.SetFirstOpenCallBack(firstOpenCB);
+        box.SetLastCloseCallBack(lastCloseCB);
+        return true;
+    }
 
-    public static Vector2 GetElvesPos(UIScene_Map scene) => Vector2.Zero;
+    public static Vector2 GetElvesPos(UIScene_Map scene) => RewardBox(scene)?.GetElvesPos() ?? Vector2.Zero;
+
+    private static UIPop_RewardBox? RewardBox(UIScene_Map scene) => scene._panelRwdBox as UIPop_RewardBox;
 
     /// <summary>Pays one good as the reward box would.</summary>
     public static void PayGood(MetaReward g)
@@ -84,8 +100,14 @@ public static class MapPopups
         else if (g._idx == MetaReward.KIND.ELF) SDMineral.AddMiner_New(g._val, true);
     }
 
-    /// <summary>Shows what was received; nothing while the game has no display for it.</summary>
-    public static void ShowGoods(UIScene scene, IReadOnlyList<MetaReward> goods) { }
+    /// <summary>Shows what was received, a page per good (workers have no page: the mine shows them).</summary>
+    public static void ShowGoods(UIScene scene, IReadOnlyList<MetaReward> goods)
+    {
+        var infos = new List<UIPop_GetShow2.ShowInfo>(goods.Count);
+        foreach (var g in goods)
+            if (g._idx < MetaReward.KIND.ELF) infos.Add(new UIPop_GetShow2.ShowInfo((UIPop_GetShow2.INDEX)(int)g._idx, g._val));
+        if (infos.Count > 0) UIPop_GetShow2.Create(scene._popGetShowLayer, infos);
+    }
 
     public static void OpenShop(UIScene scene) => MetaHost.OpenShop(scene);
 
