@@ -36,4 +36,10 @@ shot play-09-line-bomb-cross f3 172 line-bomb.script;   half play-09-line-bomb-c
 shot obstacles-before f5 140 obstacles.script
 shot obstacles-after f5 330 obstacles.script
 convert "$work/obstacles-before.png" "$work/obstacles-after.png" +append -resize 50% "$here/play-10-obstacles.png"
-ls -l "$here"/play-*.png
+# A level with its targets: copies flying into the target panel, the HUD of a two-target level, the bonus phase
+# after a pass, and the result.
+shot level-01-targets-flying 1 205 level1-first-move.script; half level-01-targets-flying
+shot level-02-hud 12 240;                               half level-02-hud
+shot level-03-bonus-phase f2 700 colourful-pair.script; half level-03-bonus-phase
+shot level-04-result f2 1500 colourful-pair.script;     half level-04-result
+ls -l "$here"/play-*.png "$here"/level-*.png

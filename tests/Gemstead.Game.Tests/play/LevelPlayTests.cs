@@ -298,4 +298,52 @@ public sealed class LevelPlayTests : PlayTestBase
         Assert.Equal(next, HeroMood.Next(finished, stepsLeft));
         Assert.Null(HeroMood.Next(HeroMood.ACTION.WIN2, stepsLeft));
     }
+
+    [Theory]
+    [InlineData(0f, 4f, 0f, 3.3f)]
+    [InlineData(-4f, 0f, -3.75f, 0f)]
+    [InlineData(4f, -4f, 3.75f, -4f)]
+    [InlineData(1f, 1f, 1f, 1f)]
+    public void A_score_number_on_an_edge_cell_rises_and_fades_within_the_board(float x, float y, float ex, float ey)
+    {
+        var run = LevelRunner.Create(1);
+        var p = run._scene._gamePlay.KeepFloatInside(new System.Numerics.Vector2(x, y));
+        Assert.Equal(ex, p.X, 3);
+        Assert.Equal(ey, p.Y, 3);
+        // Its top after the rise stays under the board's top edge.
+        Assert.True(p.Y + C_Grid.FLOAT_TOP <= 4.5f + 1e-3f);
+    }
+
+    [Fact]
+    public void A_cleared_piece_goes_to_the_first_shown_target_that_takes_it()
+    {
+        var run = LevelRunner.Create(1);
+        var s = run._scene;
+        void Slot(int i, UIPart_Target.INDEX kind, int value, bool shown)
+        {
+            s._targets[i].SetIndex((int)kind, 0, 0);
+            s._targets[i].SetValue(value);
+            s._targets[i].Node.Active = shown;
+        }
+        Slot(0, UIPart_Target.INDEX.ICON_RED, 0, true);
+        Slot(1, UIPart_Target.INDEX.LOCK, 2, true);
+        Slot(2, UIPart_Target.INDEX.ICON_RED, 5, true);
+        Slot(3, UIPart_Target.INDEX.TURF, 3, false);
+        int red = (int)Gemstead.Board.Pieces.O_IElement.INDEX.ICON, lockIdx = (int)Gemstead.Board.Pieces.O_IFrozen.INDEX.LOCK;
+
+        // Elements: the first that takes the kind, met or not (the cell skips a met one).
+        Assert.Same(s._targets[0], s.GetTarget_Element(red, 0, 0));
+        Assert.Equal(0, s.GetTargetRemain_Element(red, 0, 0));
+        Assert.Null(s.GetTarget_Element(red, 0, 2));
+        Assert.Equal(-1, s.GetTargetRemain_Element(red, 0, 2));
+        // Covers and ground: only a target still short of its count; a hidden slot takes nothing.
+        Assert.Equal(1, s.GetTarget_Frozen(lockIdx, 0, 0));
+        s._targets[1].SetValue(0);
+        Assert.Equal(-1, s.GetTarget_Frozen(lockIdx, 0, 0));
+        Assert.Equal(-1, s.GetTarget_Ground((int)Gemstead.Board.Pieces.O_IGround.INDEX.TURF, 0, 0));
+        // The slots are scanned only while shown: a hidden first slot hides those after it.
+        s._targets[0].Node.Active = false;
+        Assert.Null(s.GetTarget_Element(red, 0, 0));
+        Assert.True(s.CheckGamePass());
+    }
 }
