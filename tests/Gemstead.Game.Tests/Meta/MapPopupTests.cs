@@ -143,6 +143,8 @@ public sealed class MapPopupTests : UITestBase
         Frames(2);
         var spinner = (UIPop_Spinner)Map._panelSpinner!;
         spinner.OnClick_AD();
+        Assert.Equal(0, spinner._step);
+        spinner.OnAdWatched();
         Assert.Equal(1, spinner._step);
         Assert.Equal(0, SDBase._spinner_ads);
     }
@@ -155,6 +157,8 @@ public sealed class MapPopupTests : UITestBase
         Frames(2);
         var offer = Assert.IsType<UIPop_Rwdx2>(Map._panelRwd_x2);
         offer.OnClick_OK();
+        Assert.Equal(0, SDBase._rwd_x2_cnt);
+        offer.OnAdWatched();
         Assert.Equal(3, SDBase._rwd_x2_cnt);
         Frames(2);
         Assert.False(offer.IsShow());

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gemstead.Engine;
+using Gemstead.Host;
 using Gemstead.Meta.Map;
 using Gemstead.Profile;
 using Gemstead.UI;
@@ -82,7 +83,7 @@ public sealed class UIPop_Rwdx2 : UIPop
         if (!IsOpened()) return;
         if (_btnBuy_ad.Active)
         {
-            MetaHost.PlayAd(OnAdWatched);
+            _sceneCtrl?._sdkCtrl?.PlayAds(AD_TYPE.VIDEO, AD_INDEX.RWD_X2, OnAdWatched);
             return;
         }
         if (!_btnBuy_gold.Active) return;
@@ -94,7 +95,8 @@ public sealed class UIPop_Rwdx2 : UIPop
         SetShow(false);
     }
 
-    private void OnAdWatched()
+    /// <summary>The host's answer to a watched advert.</summary>
+    public void OnAdWatched()
     {
         RewardDoubling.OnAdWatched();
         SetShow(false);

@@ -78,6 +78,7 @@ public sealed partial class UIScene_Map : UIScene
 
     protected override void OnStart()
     {
+        _sdkCtrl?.ShowBanner(false);
         SDTeach.ResetSteps();
         RefreshButtons();
         _pageCtrl.StartMap();

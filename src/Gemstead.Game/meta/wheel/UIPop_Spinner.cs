@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Gemstead.Data;
 using Gemstead.Engine;
+using Gemstead.Host;
 using Gemstead.Profile;
 using Gemstead.UI;
 
@@ -172,10 +173,11 @@ public sealed class UIPop_Spinner : UIPop
             SetStartTurn();
             return;
         }
-        MetaHost.PlayAd(OnAdWatched);
+        _sceneCtrl?._sdkCtrl?.PlayAds(AD_TYPE.VIDEO, AD_INDEX.SPINNER, OnAdWatched);
     }
 
-    private void OnAdWatched()
+    /// <summary>The host's answer to a watched advert (it never comes for one closed early).</summary>
+    public void OnAdWatched()
     {
         if (Spinner.AddWatchedAd() && !_wheel.IsTurning) SetStartTurn();
     }
