@@ -67,6 +67,8 @@ public sealed partial class UIScene_Mineral : UIScene
     public Node _pathLayer = null!;
     public Node _flyLayer = null!;
     public UIPop_ElvesAddTip? _elvesTip;
+    public Node _objShow = null!;
+    private int _heroDress = -1;
 
     public static void Register()
     {
@@ -101,6 +103,8 @@ public sealed partial class UIScene_Mineral : UIScene
         _panelMain.AddChild(tapArea);
         _pathLayer = new Node("pathLayer") { Z = 50f };
         _panelMain.AddChild(_pathLayer);
+        _objShow = new Node("objShow") { Position = MineralLayout.HERO_SPOT, Z = 55f, Scale = 0.6f };
+        _panelMain.AddChild(_objShow);
 
         _panelCover = new Node("panelCover") { Z = Z_PANELS - 10f };
         Node.AddChild(_panelCover);
@@ -136,6 +140,20 @@ public sealed partial class UIScene_Mineral : UIScene
         if (_asyncLoad != null) _asyncLoad.AllowActivation = false;
         _touchSpeedTimer = 0f;
         _bShowElvesTip = SDMineral._minerCnt_new > 0;
+        ShowHero();
+    }
+
+    /// <summary>The heroine watches from the meadow in the dress she wears.</summary>
+    public void ShowHero()
+    {
+        var dress = SDDress.GetDress();
+        if (_heroDress == dress && _objShow.Children.Count > 0) return;
+        _objShow.DestroyChildren();
+        var figure = Gemstead.Meta.Dress.D_Girls.Create(Gemstead.Meta.Dress.D_Girls.TYPE.MAP, dress);
+        if (figure == null) return;
+        _objShow.AddChild(figure);
+        (figure as SkeletonNode)?.Play(Gemstead.Meta.Dress.D_Girls.MAP_ANIMATIONS[0], 0);
+        _heroDress = dress;
     }
 
     /// <summary>Loop workers start in every other phase of the loop, in a random order; new ones wait on the track.</summary>
