@@ -10,8 +10,20 @@ namespace Gemstead.Play;
 /// </summary>
 public sealed class UIPop_TargetShow : UIPop
 {
-    /// <summary>Seconds the ribbon stays open.</summary>
+    /// <summary>Seconds the ribbon stays open when the data does not say.</summary>
     public const float WAIT_TIME = 1.4f;
+
+    public const string POP_NAME = "Pop_TargetShow";
+
+    /// <summary>The longest the ribbon may hold up the start of a level, whatever the data says.</summary>
+    public const float MAX_WAIT = 5f;
+
+    /// <summary>Seconds the ribbon stays open: from the data, always finite, since play waits for it to close.</summary>
+    public static float GetWaitTime()
+    {
+        float w = D_LevelPop.GetWaitTime(POP_NAME, WAIT_TIME);
+        return float.IsNaN(w) || w < 0f || w > MAX_WAIT ? WAIT_TIME : w;
+    }
 
     public const int SLOTS = UIScene_Game.TARGET_SLOTS;
     public const float ROW_Y = -15f;
@@ -32,7 +44,7 @@ public sealed class UIPop_TargetShow : UIPop
         body.AddChild(ribbon);
         var row = new Node("targets") { Y = ROW_Y };
         body.AddChild(row);
-        var pop = new UIPop_TargetShow { _waitTime = WAIT_TIME };
+        var pop = new UIPop_TargetShow { _waitTime = GetWaitTime() };
         for (int i = 0; i < SLOTS; i++) pop._targets[i] = UIPart_Target.Build(row, "target" + i, 96f, 46f, GameLayout.CELL_SIZE);
         pop._heroShow = HeroFigure.Build(body, new Vector2(-250f, -125f), 230f);
         var anim = root.AddScript(new Animator());
