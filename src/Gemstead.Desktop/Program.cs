@@ -140,6 +140,7 @@ public static class Program
     private static int Loop(LaunchOptions options, RaylibBackend backend, EngineHost host)
     {
         var stats = options.Stats ? new FrameStats() : null;
+        var startup = options.Stats ? new StartupReport() : null;
         // A screenshot run only needs its frames, not their pace.
         var pacer = options.Screenshot == null ? new FramePacer(RaylibBackend.TARGET_FPS) : null;
         int frame = 0;
@@ -158,6 +159,7 @@ public static class Program
             if (options.Frames is int last && frame >= last) break;
             if (s_quit) break;
             backend.Present();
+            startup?.AfterFrame();
             pacer?.Wait();
             var line = stats?.TakePeriodicReport();
             if (line != null) Console.WriteLine(line);
