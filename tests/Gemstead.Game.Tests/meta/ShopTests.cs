@@ -29,7 +29,7 @@ public sealed class ShopTests : UITestBase
 
     public override void Dispose()
     {
-        ShopReceived.Show = static (_, _) => { };
+        ShopReceived.Reset();
         HostLink.Reset();
         D_GameRun.ResetHost();
         base.Dispose();
@@ -165,6 +165,20 @@ public sealed class ShopTests : UITestBase
         Assert.Equal(new[] { (6, 13500), (0, 3), (1, 3), (2, 3), (3, 3), (4, 3), (5, 3) }, infos);
         Frames(30);
         Assert.True(shop.Node.IsDestroyed);
+    }
+
+    [Fact]
+    public void ABoughtGiftIsShownInTheRewardDisplayPageByPageGoldFirst()
+    {
+        ShopReceived.Reset();
+        var shop = Open();
+        Frames(60);
+        shop.DoBuy(INDEX.GIFT2);
+        Frames(2);
+
+        var display = Scene._popGetShowLayer.FindScript<UIPop_GetShow2>()!;
+        Assert.Equal("GOLD 8500,ITEM_U1 1,ITEM_U2 1,ITEM_U3 1,ITEM_E1 1,ITEM_E2 1,ITEM_E3 1",
+            string.Join(",", display._showInfos.Select(i => $"{i._index} {i._val}")));
     }
 
     [Theory]

@@ -7,7 +7,7 @@ namespace Gemstead.Meta.Shop;
 public static class ShopGoods
 {
     /// <summary>The reward display's kinds: the six items by item number, then gold.</summary>
-    public const int SHOW_GOLD = 6;
+    public const int SHOW_GOLD = (int)Gemstead.UI.UIPop_GetShow2.INDEX.GOLD;
 
     /// <summary>The host's pack for a paid entry, or -1 for the advert and MORE.</summary>
     public static int GetProduct(UIPop_Shop.INDEX index) => index switch
