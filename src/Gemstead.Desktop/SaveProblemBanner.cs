@@ -36,10 +36,16 @@ public sealed class SaveProblemBanner : Script
 
     private static float HiddenY => Viewport.CANVAS_HEIGHT / 2f + HEIGHT / 2f + 8f;
 
+    /// <summary>
+    /// In front of every scene layer and popup (their depths run to a few thousand), behind only the veil that
+    /// fades scene changes, which goes dark over everything.
+    /// </summary>
+    public const float Z = -90000f;
+
     /// <summary>Adds the banner to the stage's overlay, in front of everything else there.</summary>
     public static SaveProblemBanner Install()
     {
-        var holder = new Node(NAME) { Z = -900f };
+        var holder = new Node(NAME) { Z = Z };
         var banner = holder.AddScript(new SaveProblemBanner());
         SceneManager.Overlay.AddChild(holder);
         return banner;

@@ -61,6 +61,8 @@ public sealed class SaveProblemBannerTests : IDisposable
         Assert.Equal(SaveProblemBanner.ShownY, card!.Y, 1);
         Assert.Equal(SaveProblemBanner.TITLE, ((TextView)card.Find("title")!).Text);
         Assert.Equal("The save folder is read-only", ((TextView)card.Find("reason")!).Text);
+        // In front of every scene layer and popup, the play-time notice included.
+        Assert.True(card.WorldZ < Gemstead.UI.UIScene.Z_POP_ANTI - 1000f, $"card at depth {card.WorldZ}");
         // Wholly on the canvas, clear of its edges.
         Assert.True(card.Y + SaveProblemBanner.HEIGHT / 2f < Viewport.CANVAS_HEIGHT / 2f);
 
