@@ -114,7 +114,9 @@ public class WindowTests : IDisposable
 
         var run = WindowRunner.RunDriven(xdo =>
         {
-            string id = xdo("search --sync --name ^Gemstead$").Split('\n')[0].Trim();
+            // Only once the window is mapped: a click before that goes to the root window and is lost, which a
+            // busy machine makes likely.
+            string id = xdo("search --sync --onlyvisible --name ^Gemstead$").Split('\n')[0].Trim();
             var geometry = xdo($"getwindowgeometry --shell {id}");
             int w = ShellValue(geometry, "WIDTH"), h = ShellValue(geometry, "HEIGHT");
             var screen = new Viewport(w, h).CanvasToScreen(target);
