@@ -67,7 +67,7 @@ public static class GameLayout
 
     /// <summary>The heroine stands at the left of the strip below the board, feet on this point.</summary>
     public static readonly Vector2 HERO_FEET = new(-262f, -636f);
-    public const float HERO_HEIGHT = 250f;
+    public const float HERO_HEIGHT = 240f;
 
     /// <summary>Centres of the three item buttons (hammer, cross, lightning) and their size.</summary>
     public static readonly Vector2[] ITEM_CENTERS = { new(-62f, -476f), new(78f, -476f), new(218f, -476f) };

@@ -82,8 +82,6 @@ public sealed class HeroFigure : Script, IHeroFigure
         img.Scale = 1f;
     }
 
-    public void Tick(float dt) { }
-
     public bool IsActionOver()
     {
         if (_timesLeft == HeroMood.LOOP || !_animator.IsComplete) return false;

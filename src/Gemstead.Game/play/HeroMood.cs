@@ -36,7 +36,6 @@ public sealed class HeroMood
     {
         var figure = _figure;
         if (figure == null) return;
-        figure.Tick(dt);
         if (!figure.IsActionOver()) return;
         var next = Next(_action, scene._step);
         if (next is ACTION n) SetAction(n, scene);

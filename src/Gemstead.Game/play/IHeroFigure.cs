@@ -6,8 +6,6 @@ public interface IHeroFigure
     /// <summary>Plays an action a number of times, or looping for <see cref="HeroMood.LOOP"/>.</summary>
     void Play(HeroMood.ACTION action, int times);
 
-    void Tick(float dt);
-
     /// <summary>The action has played its times (never for a loop).</summary>
     bool IsActionOver();
 }

@@ -114,12 +114,14 @@ public sealed partial class UIScene_Game
         _txtLevel = Text("txtLevel", "", new Vector2(0f, 2f), 30f);
         _txtLevel.Width = 150f;
         _objLevel.AddChild(_txtLevel);
+        AddShowStates(_objLevel);
 
         // Targets: up to four slots in a row.
         _objTargets = new Node("objTargets") { Position = GameLayout.TARGETS_CENTER };
         _panelGame.AddChild(_objTargets);
         for (int i = 0; i < TARGET_SLOTS; i++) _targets[i] = UIPart_Target.Build(_objTargets, "target" + i, GameLayout.TARGET_ICON_SIZE, GameLayout.TARGET_FONT, GameLayout.CELL_SIZE);
         PlaceTargets(TARGET_SLOTS);
+        AddShowStates(_objTargets);
 
         // The bonus counter replaces the targets after a pass.
         _objCompleteRwd = new Node("objCompleteRwd") { Position = GameLayout.BONUS_COUNTER_CENTER, Active = false };
@@ -129,6 +131,7 @@ public sealed partial class UIScene_Game
         _txtCompleteRwd = Text("txtCompleteRwd", "0", new Vector2(60f, 0f), 64f);
         _txtCompleteRwd.Width = 160f;
         _objCompleteRwd.AddChild(_txtCompleteRwd);
+        AddShowStates(_objCompleteRwd);
 
         _scoreBar = UIPart_ScoreBar.Build(_panelGame, GameLayout.SCORE_BAR_CENTER, GameLayout.SCORE_BAR_SIZE);
 
@@ -184,11 +187,26 @@ public sealed partial class UIScene_Game
         for (int i = 0; i < TARGET_SLOTS; i++) _targets[i].Node.Position = new Vector2((i - (n - 1) / 2f) * w, 0f);
     }
 
+    // The level badge, the targets and the coin counter pop in and out rather than switching.
+    private static void AddShowStates(Node n)
+    {
+        var a = n.AddScript(new Animator());
+        a.AddState(AnimatorClips.Appear(ANIM_APPEAR, 0.35f));
+        a.AddState(AnimatorClips.Disappear(ANIM_DISAPPEAR, 0.25f));
+    }
+
+    public const string ANIM_APPEAR = "appear";
+    public const string ANIM_DISAPPEAR = "disappear";
+
+    private static void PlayShow(Node n, string state) => n.GetScript<Animator>()?.Play(state);
+
     private void ShowLevelStart()
     {
         _objLevel.Active = true;
         _objTargets.Active = true;
         _objCompleteRwd.Active = false;
+        PlayShow(_objLevel, ANIM_APPEAR);
+        PlayShow(_objTargets, ANIM_APPEAR);
         _txtLevel.Text = "Level " + D_GameRun._level.ToString(CultureInfo.InvariantCulture);
         _scoreBar.Init();
         _shownStep = -1;
@@ -197,8 +215,10 @@ public sealed partial class UIScene_Game
     /// <summary>The pass: targets give way to the bonus coin counter.</summary>
     private void ShowPass()
     {
-        _objTargets.Active = false;
+        PlayShow(_objLevel, ANIM_DISAPPEAR);
+        PlayShow(_objTargets, ANIM_DISAPPEAR);
         _objCompleteRwd.Active = true;
+        PlayShow(_objCompleteRwd, ANIM_APPEAR);
         _txtCompleteRwd.Text = "0";
         _completeRwdCnt = 0;
         SetHeroAnimAction(HeroMood.ACTION.WIN1);
@@ -223,6 +243,8 @@ public sealed partial class UIScene_Game
     private void UpdateHud()
     {
         ShowStep();
+        // Once passed, the targets leave when their fade has run.
+        if (_gameState >= 2 && _objTargets.Active && _objTargets.GetScript<Animator>() is { IsComplete: true }) _objTargets.Active = false;
         _scoreBar.UpdateBar();
     }
 
