@@ -101,11 +101,31 @@ public sealed partial class UIPart_MapPageCtrl : Script, IDragHandler
         CheckState();
     }
 
+    /// <summary>How far the strip eases toward the character on show each frame.</summary>
+    public const float FOLLOW_RATE = 0.08f;
+
     public override void Update(float dt)
     {
         if (_scroll.Coast()) PlaceLayer(true);
         if (_sceneMap == null || _sceneMap._flow._step != Map.MapFlow.STEP_SHOW) return;
-        if (UpdateState()) _sceneMap._flow.OnShowDone();
+        if (UpdateState())
+        {
+            _sceneMap._flow.OnShowDone();
+            return;
+        }
+        FollowShow();
+    }
+
+    // The player cannot scroll while the show runs, so the strip keeps the one who is moving in view: the cat while
+    // it unlocks levels, the heroine while she runs.
+    private void FollowShow()
+    {
+        var cat = _state is STATE.ENEMY_START1 or STATE.ENEMY_START2 or STATE.ENEMY_JUMP;
+        var focus = cat ? _headEnemy.Position : _headHero.Position;
+        var target = _scroll.Clamp(SCREEN_HEIGHT / 2 - focus.Y);
+        var step = (target - _scroll._moveOffset) * FOLLOW_RATE;
+        if (MathF.Abs(step) < 0.5f) return;
+        SetMoveOffset(_scroll._moveOffset + step, true);
     }
 
     // ---- scrolling ----
