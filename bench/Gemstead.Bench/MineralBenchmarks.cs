@@ -17,6 +17,10 @@ public class MineralBenchmarks
     [Params("Scenes/07MineralScene", "Scenes/04GameScene")]
     public string Scene = "";
 
+    /// <summary>Workers in the mine (the level scene ignores it).</summary>
+    [Params(0, 35)]
+    public int Workers;
+
     [GlobalSetup]
     public void Setup()
     {
@@ -27,7 +31,7 @@ public class MineralBenchmarks
         SceneManager.Reset();
         SceneCatalog.RegisterAll();
         Gemstead.Play.D_GameRun.LoadData();
-        Gemstead.Profile.SDMineral._minerCnt = Gemstead.Profile.SDMineral.MINER_CNT_MAX;
+        Gemstead.Profile.SDMineral._minerCnt = Workers;
         Gemstead.Play.D_GameRun.SetLevel(1);
         if (!SceneManager.LoadScene(Scene)) throw new InvalidOperationException($"no scene {Scene}");
         _host = new EngineHost(new Viewport());

@@ -40,7 +40,7 @@ public static class MineralLayout
     public static readonly Vector2 CART = new(-305, -150);
 
     /// <summary>Where the heroine stands watching, on the grass above the road.</summary>
-    public static readonly Vector2 HERO_SPOT = new(-246, 128);
+    public static readonly Vector2 HERO_SPOT = new(-226, 168);
 
     /// <summary>The line cut into <paramref name="count"/> points evenly spaced along it, first and last kept.</summary>
     public static Vector2[] Resample(Vector2[] line, int count)

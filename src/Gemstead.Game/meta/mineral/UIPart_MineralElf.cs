@@ -24,6 +24,8 @@ public sealed class UIPart_MineralElf : Script
     private static AnimatorState[]? s_states;
 
     public Animator _anim_db = null!;
+    private Node _sack1 = null!;
+    private Node _sack2 = null!;
     public ACTION _action = ACTION.NONE;
     public int _posIdx;
 
@@ -46,6 +48,10 @@ public sealed class UIPart_MineralElf : Script
         rig.AddChild(Limb("armF", "9img_mine/elf_arm", 14f, 30f, new Vector2(15f, 52f), -0.1f));
         rig.AddChild(Part("head", "9img_mine/elf_head", 72f, 72f, new Vector2(0f, 84f), -0.2f));
         var part = node.AddScript(new UIPart_MineralElf());
+        part._sack1 = rig.Find("sack1")!;
+        part._sack2 = rig.Find("sack2")!;
+        part._sack1.Active = false;
+        part._sack2.Active = false;
         part._anim_db = node.AddScript(new Animator());
         foreach (var s in States()) part._anim_db.AddState(s);
         return part;
@@ -58,12 +64,13 @@ public sealed class UIPart_MineralElf : Script
         return v;
     }
 
-    // A limb turns about its top end: the joint is the node, the picture hangs below it.
-    private static Node Limb(string name, string sprite, float w, float h, Vector2 joint, float z)
+    // A limb turns about its top end: the picture's pivot is the joint, so it needs no node of its own.
+    private static SpriteView Limb(string name, string sprite, float w, float h, Vector2 joint, float z)
     {
-        var n = new Node(name) { Position = joint, Z = z };
-        n.AddChild(UIKit.Picture("pic", sprite, w, h, 0f, -h * 0.42f));
-        return n;
+        var v = UIKit.Picture(name, sprite, w, h, joint.X, joint.Y);
+        v.Pivot = new Vector2(0.5f, 0.92f);
+        v.Z = z;
+        return v;
     }
 
     public void SetAction(ACTION action)
@@ -74,6 +81,13 @@ public sealed class UIPart_MineralElf : Script
         {
             _anim_db.Stop();
             return;
+        }
+        // Sacks not carried are switched off rather than faded, so an empty-handed crowd costs nothing for them.
+        // A worker vanishing or popping up keeps what it carried.
+        if (action is not (ACTION.APPEAR or ACTION.DISAPPEAR))
+        {
+            _sack1.Active = action is ACTION.RUN2 or ACTION.RUN2_x2;
+            _sack2.Active = action == ACTION.RUN2_x2;
         }
         var loop = action is ACTION.STAND or ACTION.RUN1 or ACTION.RUN2 or ACTION.RUN2_x2;
         // Looping moves start at a random moment so a crowd of workers does not step in time.
@@ -93,22 +107,21 @@ public sealed class UIPart_MineralElf : Script
         Node.Position = pos;
     }
 
-    // The shared moves: every state keys every moving part, so one state never inherits another's pose.
+    // The shared moves: every state keys every moving part, so one state never inherits another's pose (the sacks
+    // are shown by the action, not by the moves).
     private static AnimatorState[] States()
     {
         if (s_states != null) return s_states;
         s_states = new[]
         {
-            Stand(ANIMATIONS[0]), Stand(ANIMATIONS[1]), Walk(ANIMATIONS[2], 0, 0), Walk(ANIMATIONS[3], 1, 0),
-            Walk(ANIMATIONS[4], 1, 1), Pop(ANIMATIONS[5], true), Pop(ANIMATIONS[6], false),
+            Stand(ANIMATIONS[0]), Stand(ANIMATIONS[1]), Walk(ANIMATIONS[2], false), Walk(ANIMATIONS[3], true),
+            Walk(ANIMATIONS[4], true), Pop(ANIMATIONS[5], true), Pop(ANIMATIONS[6], false),
         };
         return s_states;
     }
 
-    private static void Pose(AnimatorState s, float sack1, float sack2, float scale, float opacity)
+    private static void Pose(AnimatorState s, float scale, float opacity)
     {
-        if (sack1 >= 0f) s.AddTrack(AnimProperty.Opacity, "rig/sack1").Key(0, sack1);
-        if (sack2 >= 0f) s.AddTrack(AnimProperty.Opacity, "rig/sack2").Key(0, sack2);
         if (scale >= 0f) s.AddTrack(AnimProperty.Scale, "rig").Key(0, scale);
         if (opacity >= 0f) s.AddTrack(AnimProperty.Opacity, "rig").Key(0, opacity);
     }
@@ -116,7 +129,7 @@ public sealed class UIPart_MineralElf : Script
     private static AnimatorState Stand(string name)
     {
         var s = new AnimatorState(name, 1.2f, true);
-        Pose(s, 0f, 0f, 1f, 1f);
+        Pose(s, 1f, 1f);
         s.AddTrack(AnimProperty.Y, "rig").Key(0, 0).Key(0.6f, 2.5f).Key(1.2f, 0);
         s.AddTrack(AnimProperty.Rotation, "rig/head").Key(0, -3).Key(0.6f, 3).Key(1.2f, -3);
         foreach (var limb in new[] { "rig/legL", "rig/legR", "rig/armB", "rig/armF" }) s.AddTrack(AnimProperty.Rotation, limb).Key(0, 0);
@@ -124,15 +137,15 @@ public sealed class UIPart_MineralElf : Script
         return s;
     }
 
-    private static AnimatorState Walk(string name, float sack1, float sack2)
+    private static AnimatorState Walk(string name, bool carrying)
     {
         const float T = 0.5f;
         var s = new AnimatorState(name, T, true);
-        Pose(s, sack1, sack2, 1f, 1f);
-        var swing = sack1 > 0f ? 22f : 32f;
+        Pose(s, 1f, 1f);
+        var swing = carrying ? 22f : 32f;
         s.AddTrack(AnimProperty.Rotation, "rig/legL").Key(0, swing).Key(T / 2, -swing).Key(T, swing);
         s.AddTrack(AnimProperty.Rotation, "rig/legR").Key(0, -swing).Key(T / 2, swing).Key(T, -swing);
-        if (sack1 > 0f)
+        if (carrying)
         {
             // Both arms up behind to hold the load.
             s.AddTrack(AnimProperty.Rotation, "rig/armB").Key(0, -150f).Key(T / 2, -140f).Key(T, -150f);
@@ -154,8 +167,7 @@ public sealed class UIPart_MineralElf : Script
     {
         const float T = 0.35f;
         var s = new AnimatorState(name, T, false);
-        // The sacks stay as they were: a worker vanishes into the cart with its load.
-        Pose(s, -1f, -1f, -1f, -1f);
+        Pose(s, -1f, -1f);
         if (appear)
         {
             s.AddTrack(AnimProperty.Scale, "rig").Key(0, 0.2f).Key(T * 0.7f, 1.12f).Key(T, 1f);
