@@ -42,4 +42,36 @@ shot level-01-targets-flying 1 205 level1-first-move.script; half level-01-targe
 shot level-02-hud 12 240;                               half level-02-hud
 shot level-03-bonus-phase f2 700 colourful-pair.script; half level-03-bonus-phase
 shot level-04-result f2 1500 colourful-pair.script;     half level-04-result
-ls -l "$here"/play-*.png "$here"/level-*.png
+
+# flow NAME FRAMES SCRIPT [OPTIONS...]: a level flow; --rich starts from the test profile (gold, no hammer, tutorials done).
+flow() {
+    local name=$1 frames=$2 script=$3; shift 3
+    local data="$work/data-$name" extra=()
+    mkdir -p "$data"
+    for a in "$@"; do
+        if [ "$a" = --rich ]; then cp "$repo/tests/Gemstead.Desktop.Tests/profiles/rich/"*.sav "$data/"; else extra+=("$a"); fi
+    done
+    (cd "$bin" && xvfb-run -a -s "-screen 0 1280x1024x24" dotnet Gemstead.dll --seed 1 --data-dir "$data" \
+        --frames "$frames" --script "$scripts/$script" --screenshot "$work/$name.png" "${extra[@]}" > "$work/$name.log" 2>&1) \
+        || { cat "$work/$name.log"; exit 1; }
+    half "$name"
+}
+hub=(--scene Scenes/06MapScene --level 1 --rich)
+flow flow-01-start-popup 330 hub-pass.script "${hub[@]}"
+flow flow-02-item-chosen 770 hub-pass.script "${hub[@]}"
+flow flow-03-lightning 820 hub-pass.script "${hub[@]}"
+flow flow-04-win 1080 hub-pass.script "${hub[@]}"
+flow flow-05-bonus 1300 hub-pass.script "${hub[@]}"
+flow flow-06-result 1650 hub-pass.script "${hub[@]}"
+flow flow-07-back-to-map 2400 hub-pass.script "${hub[@]}"
+flow flow-08-revive 420 fail-revive.script --scene Scenes/04GameScene --fixture 5 --moves 1 --rich
+flow flow-09-five-more-moves 600 fail-revive.script --scene Scenes/04GameScene --fixture 5 --moves 1 --rich
+flow flow-10-buy-item 190 items.script --scene Scenes/04GameScene --fixture 5 --rich
+flow flow-11-hammer 312 items.script --scene Scenes/04GameScene --fixture 5 --rich
+flow flow-12-cross 480 items.script --scene Scenes/04GameScene --fixture 5 --rich
+flow flow-13-lightning 680 items.script --scene Scenes/04GameScene --fixture 5 --rich
+flow flow-14-equip-chosen 420 equip.script "${hub[@]}"
+flow flow-15-equip-placed 1000 equip.script "${hub[@]}"
+flow flow-16-power-full 200 power.script --scene Scenes/04GameScene --fixture 1 --power 100
+flow flow-17-power-thrown 214 power.script --scene Scenes/04GameScene --fixture 1 --power 100
+ls -l "$here"/play-*.png "$here"/level-*.png "$here"/flow-*.png

@@ -25,6 +25,8 @@ public sealed class LaunchOptions
                                the loading scene
           --fixture N          play fixed test board N instead (1 to 5: the boards the window tests and
                                screenshots script; they are not among the player's levels)
+          --moves N            the level starts with N moves instead of its own (to try the end of a level)
+          --power N            every level starts with its power meter at N of 100 (to try the power skill)
           --script FILE        replay timed input from FILE (the mouse is then ignored)
           --frames N           quit after N frames; every frame then advances exactly 1/60 s, so runs repeat
           --screenshot FILE    with --frames: save the canvas (720 x 1280) as a PNG after the last frame;
@@ -68,6 +70,12 @@ public sealed class LaunchOptions
     /// <summary>The scene named is one of the demo scenes, not the game's.</summary>
     public bool Showcase { get; private set; }
     public int Level { get; private set; } = DEFAULT_LEVEL;
+
+    /// <summary>Moves the level starts with in place of its own; null keeps the level's.</summary>
+    public int? Moves { get; private set; }
+
+    /// <summary>The power meter every level starts with; 0 for empty.</summary>
+    public int Power { get; private set; }
     public string? ScriptFile { get; private set; }
     public int? Frames { get; private set; }
     public string? Screenshot { get; private set; }
@@ -128,7 +136,7 @@ public sealed class LaunchOptions
         return o;
     }
 
-    private static bool TakesValue(string option) => option is "--data-dir" or "--seed" or "--scene" or "--showcase" or "--level" or "--fixture" or "--script"
+    private static bool TakesValue(string option) => option is "--data-dir" or "--seed" or "--scene" or "--showcase" or "--level" or "--fixture" or "--moves" or "--power" or "--script"
         or "--frames" or "--screenshot" or "--window";
 
     private bool SetValue(string option, string value, out string error)
@@ -167,6 +175,22 @@ public sealed class LaunchOptions
                     return true;
                 }
                 error = $"--seed wants a whole number, not '{value}'";
+                return false;
+            case "--power":
+                if (int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int power) && power >= 0 && power <= 100)
+                {
+                    Power = power;
+                    return true;
+                }
+                error = $"--power wants a number from 0 to 100, not '{value}'";
+                return false;
+            case "--moves":
+                if (int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int moves) && moves > 0)
+                {
+                    Moves = moves;
+                    return true;
+                }
+                error = $"--moves wants a number of moves from 1, not '{value}'";
                 return false;
             case "--level":
                 if (int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int level) && level > 0

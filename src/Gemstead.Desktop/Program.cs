@@ -75,6 +75,8 @@ public static class Program
             Console.Error.WriteLine($"Gemstead: {Gemstead.Play.D_GameRun._levelError}");
             return 2;
         }
+        Gemstead.Play.UIScene_Game.s_startPower = options.Power;
+        if (options.Moves is int moves) Gemstead.Play.D_GameRun._lvData = WithMoves(Gemstead.Play.D_GameRun._lvData, moves);
         // Opened on the hub, a level named at launch comes up in its start popup.
         if (options.LevelGiven && options.Scene == Gemstead.Play.UIScene_Hub.SCENE_NAME)
         {
@@ -179,4 +181,12 @@ public static class Program
         Console.Error.WriteLine($"Gemstead: {error}");
         return 1;
     }
+
+    // A copy of the level's row, so the table itself keeps the level's own moves.
+    private static Gemstead.Profile.SDLevel.Data WithMoves(Gemstead.Profile.SDLevel.Data d, int moves) => new()
+    {
+        _index = d._index, _colorCnt = d._colorCnt, _step = moves, _scoreMax = d._scoreMax,
+        _scoreStar1 = d._scoreStar1, _scoreStar2 = d._scoreStar2, _scoreStar3 = d._scoreStar3,
+        _bombTime = d._bombTime, _bombCnt = d._bombCnt, _ballCnt = d._ballCnt,
+    };
 }

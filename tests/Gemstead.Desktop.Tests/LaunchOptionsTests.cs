@@ -8,7 +8,8 @@ public class LaunchOptionsTests
         var o = LaunchOptions.Parse(new[]
         {
             "--data-dir", "/tmp/g", "--seed", "-5", "--scene", "Scenes/06MapScene", "--level", "12", "--script", "s.txt",
-            "--frames", "30", "--screenshot", "o.png", "--minor", "--no-ads", "--stats", "--window", "400x700",
+            "--frames", "30", "--screenshot", "o.png", "--minor", "--no-ads", "--stats", "--window", "400x700", "--moves", "3",
+            "--power", "100",
         }, out string error);
 
         Assert.True(o != null, error);
@@ -21,6 +22,8 @@ public class LaunchOptionsTests
         Assert.Equal("o.png", o.Screenshot);
         Assert.True(o.Minor && o.NoAds && o.Stats && o.FixedStep);
         Assert.Equal((400, 700), (o.WindowWidth, o.WindowHeight));
+        Assert.Equal(3, o.Moves);
+        Assert.Equal(100, o.Power);
     }
 
     [Fact]
@@ -67,6 +70,9 @@ public class LaunchOptionsTests
     [InlineData("--fullscreen", "unknown option '--fullscreen'")]
     [InlineData("--level 901", "levels from 901 are test boards")]
     [InlineData("--fixture 0", "--fixture wants")]
+    [InlineData("--moves 0", "--moves wants")]
+    [InlineData("--power 101", "--power wants")]
+    [InlineData("--power -1", "--power wants")]
     public void BadCommandLinesSayWhatIsWrong(string line, string expected)
     {
         var o = LaunchOptions.Parse(line.Split(' '), out string error);
@@ -92,7 +98,7 @@ public class LaunchOptionsTests
     public void HelpDocumentsTheScriptFormatAndEveryOption()
     {
         foreach (var word in new[] { "--data-dir", "--seed", "--scene", "--level", "--fixture", "--script", "--frames", "--screenshot",
-                     "--minor", "--no-ads", "--stats", "down X Y", "move X Y", "up X Y", "key back", "tap X Y",
+                     "--minor", "--no-ads", "--stats", "--moves", "--power", "down X Y", "move X Y", "up X Y", "key back", "tap X Y",
                      "drag X1 Y1 X2 Y2" })
             Assert.Contains(word, LaunchOptions.USAGE);
     }

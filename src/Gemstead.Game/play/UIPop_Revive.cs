@@ -87,7 +87,7 @@ public sealed class UIPop_Revive : UIPop
         var pop = frame.Attach(new UIPop_Revive());
         var content = frame.Content;
         PopLook.ShiftFrame(frame, -30f);
-        var purse = new UIPanel("purse", 260f, 64f, UIKit.PANEL_DARK) { Position = new Vector2(150f, 540f), Z = 0.3f };
+        var purse = new UIPanel("purse", 260f, 64f, UIKit.PANEL_DARK) { Position = new Vector2(0f, 596f), Z = 0.3f };
         content.AddChild(purse);
         PopLook.Sprite(purse, "coin", UIKit.COIN, 76f, 76f, new Vector2(-116f, 2f), -0.1f);
         pop._txtGold = PopLook.Label(purse, "txtGold", "0", 40f, new Vector2(20f, 2f), 200f, -0.1f);

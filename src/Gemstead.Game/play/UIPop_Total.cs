@@ -317,7 +317,7 @@ public sealed class UIPop_Total : UIPop
         PopLook.Close(content, new Vector2(282f, 364f), () => pop.OnClick_Close(), needsOperable: false);
 
         // the purse above the panel, where the gold flies to
-        var purse = new UIPanel("purse", 260f, 64f, UIKit.PANEL_DARK) { Position = new Vector2(150f, 540f), Z = 0.3f };
+        var purse = new UIPanel("purse", 260f, 64f, UIKit.PANEL_DARK) { Position = new Vector2(0f, 596f), Z = 0.3f };
         content.AddChild(purse);
         pop._objRwdPosDst = PopLook.Sprite(purse, "coin", UIKit.COIN, 80f, 80f, new Vector2(-116f, 2f), -0.1f);
         pop._txtGolds = PopLook.Label(purse, "txtGolds", "0", 40f, new Vector2(20f, 2f), 200f, -0.1f);
@@ -381,6 +381,7 @@ public sealed class UIPop_Total : UIPop
         var s = new AnimatorState(ANIM_APPEAR, length, false);
         s.AddTrack(AnimProperty.Scale, "pic").Key(0, 0f).Key(start, 0f).Key(start + 0.25f, 1.3f).Key(length, 1f);
         s.AddTrack(AnimProperty.Rotation, "pic").Key(start, -40f).Key(start + 0.3f, 0f);
+        s.AddTrack(AnimProperty.Scale, "burst").Key(0, 0f).Key(start + 0.1f, 0f).Key(start + 0.35f, 1.15f).Key(length, 1f);
         return s;
     }
 }

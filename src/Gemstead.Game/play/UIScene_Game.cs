@@ -71,6 +71,9 @@ public sealed partial class UIScene_Game : UIScene, IGridScene
     /// <summary>The power meter 0..100 and the fill its bar shows, which follows the meter at its own pace.</summary>
     public UIPart_PowerBar _powerBar = null!;
 
+    /// <summary>The power meter every level starts with (a launch option for trying the power skill); 0 normally.</summary>
+    public static int s_startPower;
+
     // ---- parts ----
     public C_Grid _gamePlay = null!;
     public readonly UIPart_Target[] _targets = new UIPart_Target[TARGET_SLOTS];
@@ -142,6 +145,7 @@ public sealed partial class UIScene_Game : UIScene, IGridScene
         SetHeroAnimAction(HeroMood.ACTION.STAND);
         ClearUseItem();
         _powerBar.Init();
+        _powerBar.AddPower(s_startPower);
         SetupItems();
         _comboTimes = 0;
         _gameState = 0;
