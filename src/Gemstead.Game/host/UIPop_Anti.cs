@@ -71,7 +71,8 @@ public sealed class UIPop_Anti : UIPop
         var content = frame.Content;
         pop._objShow0 = Notice(content, "show0", "9img_ui/anti_limit", TEXT_LIMIT, out pop._txtDeco0);
         pop._objShow1 = Notice(content, "show1", "9img_ui/icon_clock", TEXT_HOUR, out pop._txtDeco1);
-        content.AddChild(new UIButton("btnClose", "OK", 300f, 104f, onClick: pop.OnClick_Close) { Y = -240f, Z = 0f });
+        // The notice must always close, even over a scene whose own logic holds the input.
+        content.AddChild(new UIButton("btnClose", "OK", 300f, 104f, onClick: pop.OnClick_Close) { Y = -240f, Z = 0f, NeedsOperable = false });
         return frame.Root;
     }
 

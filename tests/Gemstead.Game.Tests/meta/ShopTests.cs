@@ -168,6 +168,24 @@ public sealed class ShopTests : UITestBase
     }
 
     [Fact]
+    public void AShopOpenedOverASceneThatHoldsTheInputStillSellsAndCloses()
+    {
+        var shop = Open();
+        Frames(60);
+        UIScene.s_operateFlag = 2;
+
+        shop.Shop(INDEX.GIFT1).Node.FindNode<ButtonView>()!.OnClick();
+        Frames(2);
+        Assert.Equal(4000, Gold);
+
+        var again = Open();
+        Frames(60);
+        ((ButtonView)again.Node.Find("content/btnClose")!).OnClick();
+        Frames(30);
+        Assert.True(again.Node.IsDestroyed);
+    }
+
+    [Fact]
     public void ABoughtGiftIsShownInTheRewardDisplayPageByPageGoldFirst()
     {
         ShopReceived.Reset();

@@ -25,13 +25,15 @@ public static class ShopLooks
         "9img_ui/shop_gold_2", "9img_ui/shop_gold_3", "9img_ui/shop_gold_4", "9img_ui/shop_gold_5",
     };
 
+    // The shop opens over scenes that hold the input themselves (a level that has ended, a popup's own flow): its
+    // buttons answer whatever the scene's operate flag says, since the shop is in front of all of it.
     public static Node BuildPopup()
     {
         var frame = UIPopFrame.Build("Pop_Shop", 680f, 1150f, "Shop");
         var pop = frame.Attach(new UIPop_Shop());
         var content = frame.Content;
         content.Y = -24f;
-        content.AddChild(new UICloseButton(pop.OnClick_Close) { X = 296f, Y = 536f, Z = 0f });
+        content.AddChild(new UICloseButton(pop.OnClick_Close) { X = 296f, Y = 536f, Z = 0f, NeedsOperable = false });
 
         var purse = new UIPanel("purse", 300f, 78f, UIKit.PANEL_DARK) { Y = 440f, Z = 0f };
         content.AddChild(purse);
@@ -124,7 +126,7 @@ public static class ShopLooks
         card.AddChild(Label("gold", ShopGoods.GetGold(index).ToString("N0", CultureInfo.InvariantCulture), 50f, 180f, -4f, 2f, GOLD_TEXT, DARK));
         if (index == UIPop_Shop.INDEX.GOLD1)
         {
-            var watch = new UIButton("btnBuy", "Free", 200f, 84f, UIButton.STYLE.BLUE, part.OnClick_Buy) { X = 180f };
+            var watch = new UIButton("btnBuy", "Free", 200f, 84f, UIButton.STYLE.BLUE, part.OnClick_Buy) { X = 180f, NeedsOperable = false };
             watch.Label.X = 24f;
             watch.AddChild(UIKit.Picture("video", "9img_ui/icon_video", 54f, 54f, -54f, 4f));
             card.AddChild(watch);
@@ -134,11 +136,11 @@ public static class ShopLooks
     }
 
     private static void Price(Node card, UIPart_Shop part, string price, Vector2 pos, Vector2 size) =>
-        card.AddChild(new UIButton("btnBuy", price, size.X, size.Y, UIButton.STYLE.GREEN, part.OnClick_Buy) { Position = pos });
+        card.AddChild(new UIButton("btnBuy", price, size.X, size.Y, UIButton.STYLE.GREEN, part.OnClick_Buy) { Position = pos, NeedsOperable = false });
 
     private static void More(Node body, UIPart_Shop part)
     {
-        var b = new UIButton("btnMore", "More offers", 440f, 96f, UIButton.STYLE.ORANGE, part.OnClick_Buy);
+        var b = new UIButton("btnMore", "More offers", 440f, 96f, UIButton.STYLE.ORANGE, part.OnClick_Buy) { NeedsOperable = false };
         b.Label.X = -24f;
         b.AddChild(UIKit.Picture("arrow", "9img_ui/icon_more", 64f, 64f, 176f, 2f));
         body.AddChild(b);
