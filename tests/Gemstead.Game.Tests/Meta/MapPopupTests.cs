@@ -206,4 +206,17 @@ public sealed class MapPopupTests : UITestBase
         Assert.Equal(gold + paid, SDBase.GetMoney(SDBase.MONEY.GOLD));
         Assert.Equal(left, SDBase._rwd_x2_cnt);
     }
+
+    [Fact]
+    public void TheStarBoxTipSaysHowManyStarsTheNextBoxStillNeeds()
+    {
+        OpenMap(12);
+        SDLevel._starBoxLv = 1;
+        SDLevel._starTotal = 72;
+        Map.OnClick_StarBoxTip();
+        Frames(2);
+        var tip = Assert.IsType<UIPop_StarBoxTip>(Map._panelStarBoxTip);
+        Assert.Contains("18 more stars", tip._txtDeco.Text);
+        Assert.Contains(UIPop_StarBoxTip.TOKEN, tip._strDeco);
+    }
 }

@@ -14,6 +14,7 @@ public sealed class UIPop_StarBoxTip : UIPop
     public UILabel _txtDeco = null!;
     public string _strDeco = "";
     public Animator? _boxAnimator;
+    public SkeletonNode? _anim_db;
     public int _step;
 
     public static void RegisterTemplate() => Templates.Register(TEMPLATE, Build);
@@ -25,8 +26,16 @@ public sealed class UIPop_StarBoxTip : UIPop
         var c = frame.Content;
         var box = new Node("box") { Y = 110f, Z = -0.2f };
         box.AddChild(UIKit.Picture("glow", UIKit.GLOW, 300f, 300f));
-        box.AddChild(UIKit.Picture("chest", MapHud.ICON_STAR_BOX, 210f, 210f));
-        box.Find("chest")!.Z = -0.1f;
+        // The star chest itself when its skeleton is there, its picture otherwise.
+        var chest = (Node?)RewardLooks.CreateBox((int)UIPop_RewardBox.BOX_IDX.STAR);
+        if (chest != null)
+        {
+            chest.Position = new System.Numerics.Vector2(0f, -90f);
+            pop._anim_db = (SkeletonNode)chest;
+        }
+        else chest = UIKit.Picture("chest", MapHud.ICON_STAR_BOX, 210f, 210f);
+        chest.Z = -0.1f;
+        box.AddChild(chest);
         c.AddChild(box);
         var animator = box.AddScript(new Animator());
         var hop = new AnimatorState("hop", 0.6f, false);
@@ -49,7 +58,25 @@ public sealed class UIPop_StarBoxTip : UIPop
         var missing = Math.Max(0, SDLevel.GetStarBox_Max() - SDLevel.GetStars_Total());
         _txtDeco.Text = _strDeco.Replace(TOKEN, missing.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
         _boxAnimator?.Play("hop");
+        _anim_db?.Play(UIPop_RewardBox.ANIM_WAIT, 1);
         _step = 1;
+    }
+
+    /// <summary>The chest waits, opens, then shows itself empty: what the stars will buy.</summary>
+    public override void UpdateShow(float dt)
+    {
+        base.UpdateShow(dt);
+        if (_anim_db == null || !_anim_db.IsComplete) return;
+        if (_step == 1)
+        {
+            _anim_db.Play(UIPop_RewardBox.ANIM_OPEN, 1);
+            _step = 2;
+        }
+        else if (_step == 2)
+        {
+            _anim_db.Play(UIPop_RewardBox.ANIM_EMPTY, 1);
+            _step = 3;
+        }
     }
 
     public void OnClick_OK()
