@@ -29,7 +29,7 @@ public sealed partial class UIScene_Game
     public TextView _txtFps = null!;
     public Node _layerFly = null!;
     public readonly UIPart_ItemBtn[] _items = new UIPart_ItemBtn[3];
-    public HeroFigure _heroShow = null!;
+    public UIPart_HeroShow _heroShow = null!;
     private Node? _refused;
 
     private int _shownStep = -1;
@@ -145,7 +145,9 @@ public sealed partial class UIScene_Game
         BuildPowerBar();
         BuildItems();
 
-        _heroShow = HeroFigure.Build(_panelGame, GameLayout.HERO_FEET, GameLayout.HERO_HEIGHT);
+        var hero = UIPart_HeroShow.Create(_panelGame, GameLayout.HERO_FEET, GameLayout.HERO_HEIGHT / UIPart_HeroShow.FIGURE_HEIGHT);
+        _heroShow = hero.GetScript<UIPart_HeroShow>()!;
+        _heroShow.SetIndex(Gemstead.Profile.SDDress.GetDress());
         _hero._figure = _heroShow;
 
         _txtFps = Text("txtFps", "", new Vector2(-300f, -628f), 18f);

@@ -13,6 +13,9 @@ public sealed class UIPart_HeroShow : Script, IHeroFigure
 {
     public enum ACTION { STAND, SMILE, HAPPY1, HAPPY2, WIN1, WIN2, WORRY1, WORRY2, FAIL1, FAIL2, _COUNT_ }
 
+    /// <summary>The large figure's height from her feet to the top of her hair, at scale 1.</summary>
+    public const float FIGURE_HEIGHT = 440f;
+
     public Node _objShow = null!;
     public SkeletonNode? _anim_db;
     public int _index = -1;

@@ -63,8 +63,9 @@ public sealed class UIScene_Cover : UIScene
         sub.Outline = Color4.FromBytes(40, 90, 150);
         c.AddChild(sub);
 
-        _heroShow = UIPart_HeroShow.Create(c, D_UIData.Pos("cover.heroine", new Vector2(-190f, -330f)), D_UIData.Value("cover.heroine", 0.85f));
-        _heroShow.Z = 0.5f;
+        _heroShow = UIPart_HeroShow.Create(Node, D_UIData.Pos("cover.heroine", new Vector2(-190f, -330f)), D_UIData.Value("cover.heroine", 0.85f));
+        // Beside the panel, not in it: a fading panel would let her parts show through each other.
+        _heroShow.Z = 5f;
 
         var barAt = D_UIData.Pos("cover.bar", new Vector2(0f, -420f));
         _imgBar = new UIProgressBar("imgBar", 520f, 48f).At(barAt);

@@ -62,7 +62,9 @@ public sealed class UIScene_Loading : UIScene
             _objTips[i] = tip;
         }
 
-        _heroShow = UIPart_HeroShow.Create(c, D_UIData.Pos("loading.hero", new Vector2(0f, -170f)), 1f);
+        // Beside the panel, not in it: a fading panel would let her parts show through each other.
+        _heroShow = UIPart_HeroShow.Create(Node, D_UIData.Pos("loading.hero", new Vector2(0f, -170f)), 1f);
+        _heroShow.Z = 5f;
 
         var pctAt = D_UIData.Pos("loading.percent", new Vector2(0f, -470f));
         _bar = new UIProgressBar("bar", 480f, 44f).At(pctAt);

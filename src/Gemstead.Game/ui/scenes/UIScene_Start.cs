@@ -43,11 +43,12 @@ public sealed class UIScene_Start : UIScene
 
         _advice = new Node("advice");
         content.AddChild(_advice);
-        _advice.AddChild(new UIPanel("frame", 620f, 520f) { Y = 90f, Z = 1f });
+        _advice.AddChild(new UIPanel("frame", 620f, 560f) { Y = 70f, Z = 1f });
+        _advice.AddChild(UIKit.Picture("heart", "9img_ui/icon_heart", 96f, 96f, 0f, 290f).Also(v => v.Z = 0.5f));
         _advice.AddChild(new UILabel("title", D_UIData.Text("start.notice_title"), 48f, 560f).Plain()
             .At(D_UIData.Pos("start.notice_title", new Vector2(0f, 250f))));
-        var notice = new UILabel("notice", D_UIData.Text("start.notice"), 32f, 560f).Plain();
-        notice.Height = 200f;
+        var notice = new UILabel("notice", D_UIData.Text("start.notice"), 36f, 560f).Plain();
+        notice.Height = 220f;
         _advice.AddChild(notice.At(D_UIData.Pos("start.notice", new Vector2(0f, 40f))));
 
         _logo = new Node("logo");
