@@ -1,0 +1,67 @@
+using System.IO;
+using Gemstead.Board.Pieces;
+using Gemstead.Engine;
+using Gemstead.Engine.Resources;
+using Gemstead.Play;
+
+namespace Gemstead.Sim;
+
+/// <summary>
+/// Plays attempts at a level in this process with the real rules and tables and instant animations. The game's
+/// stores and run state are process-wide, so one process plays one attempt at a time; parallel runs use one
+/// process each (see <see cref="WorkerPool"/>).
+/// </summary>
+public static class LevelSim
+{
+    /// <summary>Frames an attempt may take before it counts as undecided: a minute and a half per move at most.</summary>
+    public const int MAX_FRAMES = 60 * 90 * 60;
+
+    public static readonly string[] BOTS = { "random", "greedy" };
+
+    /// <summary>The resource store found beside the program or above it; the profile in a throw-away folder.</summary>
+    public static string Setup(string? saves = null)
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var root = Path.Combine(dir.FullName, "resources");
+            if (!File.Exists(Path.Combine(root, "0configs", "icon_element" + ResourceStore.EXT_BYTES))) continue;
+            ResourceStore.Root = root;
+            break;
+        }
+        saves ??= Path.Combine(Path.GetTempPath(), "gemstead-sim-" + Guid.NewGuid().ToString("N"));
+        Gemstead.Data.File.SetWritablePath(saves);
+        Animator.Policy = AnimationPolicy.Headless;
+        O_Cell.s_random = GameRandom.Logic;
+        D_GameRun.LoadData();
+        return saves;
+    }
+
+    public static ILevelBot? MakeBot(string name, ulong seed) => name switch
+    {
+        "random" => new RandomBot(seed),
+        "greedy" => new GreedyBot(seed),
+        _ => null,
+    };
+
+    /// <summary>The seed of attempt i of a series: every attempt draws a board of its own.</summary>
+    public static ulong AttemptSeed(ulong seed, int i) => seed * 1_000_003UL + (ulong)i;
+
+    /// <summary>One attempt from the level's choice to its result; the profile must be loaded (<see cref="Setup"/>).</summary>
+    public static AttemptResult Play(int level, string bot, ulong seed)
+    {
+        GameRandom.Seed(seed);
+        Gemstead.Profile.SDLevel.Init();
+        var run = LevelRunner.Create(level);
+        if (!D_GameRun.IsLevelPlayable()) return new AttemptResult(level, seed, false, false, 0, 0, 0, run._frames, 0);
+        int movesLeft = -1;
+        run._afterFrame = r =>
+        {
+            if (movesLeft < 0 && r._scene._gameState == 1) movesLeft = r._scene._step;
+        };
+        var player = MakeBot(bot, seed ^ 0x9E3779B97F4A7C15UL) ?? throw new ArgumentException($"unknown bot '{bot}'", nameof(bot));
+        int state = run.Run(player, MAX_FRAMES);
+        bool passed = state == 2;
+        return new AttemptResult(level, seed, state != 0, passed, passed ? D_GameRun.GetStars_Score(D_GameRun._score) : 0,
+            passed ? Math.Max(movesLeft, 0) : 0, D_GameRun._score, run._frames, run._moves);
+    }
+}

@@ -1,0 +1,100 @@
+using System.IO;
+using System.CommandLine;
+using System.Globalization;
+using System.Text.Json;
+using Gemstead.Engine.Resources;
+using Gemstead.Sim;
+using Spectre.Console;
+
+var ic = CultureInfo.InvariantCulture;
+
+var levelOpt = new Option<int>("--level") { Description = "the level to play", Required = true };
+var runsOpt = new Option<int>("--runs") { Description = "attempts per level", DefaultValueFactory = _ => 100 };
+var botOpt = new Option<string>("--bot") { Description = "who plays: " + string.Join(", ", LevelSim.BOTS), DefaultValueFactory = _ => "greedy" };
+botOpt.AcceptOnlyFromAmong(LevelSim.BOTS);
+var seedOpt = new Option<ulong>("--seed") { Description = "the first seed of the series", DefaultValueFactory = _ => 1UL };
+var jobsOpt = new Option<int>("--jobs") { Description = "processes playing at once", DefaultValueFactory = _ => Environment.ProcessorCount };
+var jsonOpt = new Option<bool>("--json") { Description = "the figures as JSON, for machines" };
+var levelsOpt = new Option<string?>("--levels") { Description = "a range A-B of levels (all shipped levels when left out)" };
+var csvOpt = new Option<string?>("--csv") { Description = "also write the table to this CSV file" };
+var fromOpt = new Option<int>("--from");
+var countOpt = new Option<int>("--count");
+
+var play = new Command("play", "play one level many times and show how it went") { levelOpt, runsOpt, botOpt, seedOpt, jobsOpt, jsonOpt };
+play.SetAction(pr =>
+{
+    int level = pr.GetValue(levelOpt), runs = Math.Max(1, pr.GetValue(runsOpt)), jobs = Math.Max(1, pr.GetValue(jobsOpt));
+    string bot = pr.GetValue(botOpt)!;
+    ulong seed = pr.GetValue(seedOpt);
+    bool json = pr.GetValue(jsonOpt);
+    var saves = LevelSim.Setup();
+    try
+    {
+        if (!Levels.Exists(level)) { Console.Error.WriteLine($"level {level} does not exist"); return 2; }
+        var sw = System.Diagnostics.Stopwatch.StartNew();
+        var results = json
+            ? WorkerPool.Run(level, bot, seed, runs, jobs, null)
+            : WithProgress($"level {level}", runs, p => WorkerPool.Run(level, bot, seed, runs, jobs, p));
+        var s = LevelStats.From(level, results);
+        if (json) Console.WriteLine(JsonSerializer.Serialize(s, new JsonSerializerOptions { WriteIndented = true }));
+        else Report.Print(s, bot, sw.Elapsed);
+        return 0;
+    }
+    finally { Levels.Remove(saves); }
+});
+
+var sweep = new Command("sweep", "play every level (or a range) and show a table of them") { levelsOpt, runsOpt, botOpt, seedOpt, jobsOpt, csvOpt };
+sweep.SetAction(pr =>
+{
+    int runs = Math.Max(1, pr.GetValue(runsOpt)), jobs = Math.Max(1, pr.GetValue(jobsOpt));
+    string bot = pr.GetValue(botOpt)!;
+    ulong seed = pr.GetValue(seedOpt);
+    var saves = LevelSim.Setup();
+    try
+    {
+        var all = Levels.Shipped();
+        var range = pr.GetValue(levelsOpt);
+        List<int> levels;
+        if (range == null) levels = all;
+        else if (Levels.ParseRange(range) is (int a, int b)) levels = all.FindAll(l => l >= a && l <= b);
+        else { Console.Error.WriteLine($"--levels '{range}' is not a range like 1-24"); return 2; }
+        if (levels.Count == 0) { Console.Error.WriteLine("no shipped level in that range"); return 2; }
+        var stats = new List<LevelStats>();
+        var sw = System.Diagnostics.Stopwatch.StartNew();
+        WithProgress($"{levels.Count} levels", levels.Count * runs, p =>
+        {
+            foreach (int l in levels) stats.Add(LevelStats.From(l, WorkerPool.Run(l, bot, seed, runs, jobs, p)));
+            return 0;
+        });
+        Report.Table(stats, bot, runs, sw.Elapsed);
+        var csv = pr.GetValue(csvOpt);
+        if (csv != null)
+        {
+            File.WriteAllText(csv, Report.Csv(stats));
+            Console.WriteLine($"written {csv}");
+        }
+        return 0;
+    }
+    finally { Levels.Remove(saves); }
+});
+
+var worker = new Command("worker", "one job of a parallel run (started by this program)") { levelOpt, botOpt, seedOpt, fromOpt, countOpt };
+worker.Hidden = true;
+worker.SetAction(pr => WorkerPool.Work(pr.GetValue(levelOpt), pr.GetValue(botOpt)!, pr.GetValue(seedOpt), pr.GetValue(fromOpt), pr.GetValue(countOpt)));
+
+var root = new RootCommand("Gemstead's level simulator: plays levels headless with the real rules and instant animations") { play, sweep, worker };
+return root.Parse(args).Invoke();
+
+static T WithProgress<T>(string what, int total, Func<Action<int>, T> work)
+{
+    if (Console.IsOutputRedirected) return work(_ => { });
+    T result = default!;
+    AnsiConsole.Progress()
+        .Columns(new TaskDescriptionColumn(), new ProgressBarColumn(), new PercentageColumn(), new ElapsedTimeColumn(), new RemainingTimeColumn())
+        .Start(ctx =>
+        {
+            var task = ctx.AddTask(what, maxValue: total);
+            result = work(n => task.Increment(n));
+        });
+    return result;
+}
