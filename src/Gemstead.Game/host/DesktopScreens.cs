@@ -86,7 +86,6 @@ public sealed class DesktopScreens : IDesktopScreens
                 Node.Destroy();
                 return;
             }
-            if (Input.Current.BackPressed) _card.Close();
             Refresh();
         }
 
@@ -143,7 +142,6 @@ public sealed class DesktopScreens : IDesktopScreens
                 Node.Destroy();
                 return;
             }
-            if (Input.Current.BackPressed) _sheet.Cancel();
             _timer += dt;
             float t = MathF.Min(1f, _timer / SLIDE_TIME);
             float ease = 1f - (1f - t) * (1f - t) * (1f - t);

@@ -1,3 +1,4 @@
+using Gemstead.Engine;
 using Gemstead.Host;
 using Gemstead.Play;
 using Gemstead.Profile;
@@ -82,6 +83,58 @@ public sealed class DesktopHostTests : HostTest
         Assert.Equal(ads, Sdk.IsAdEnable());
         Assert.Equal(ads, Sdk.IsAdReady(AD_TYPE.VIDEO, AD_INDEX.GOLD1));
         Assert.Equal(0, Sdk.GetOperator());
+    }
+
+    [Theory]
+    [InlineData(false, 0, 0)]
+    [InlineData(true, 1, DxPacks.AD_GOLD1)]
+    public void TheAdvertCardClosesFromItsOwnButtonsAndGoes(bool waitForTheCount, int runs, int gold)
+    {
+        Use();
+        _desk.Screens = new DesktopScreens();
+        try
+        {
+            Sdk.PlayAds(AD_TYPE.VIDEO, AD_INDEX.GOLD1, () => _runs++);
+            var view = SceneManager.Overlay.Find("AdvertCard")!;
+            if (waitForTheCount) Frames(AdvertCard.VIDEO_SECONDS + 0.1f);
+            SceneManager.Stage.Update(0.1f);
+            var button = (ButtonView)view.Find(waitForTheCount ? "btnClose" : "btnSkip")!;
+            Assert.True(button.Active);
+            button.OnClick();
+            Frames(0.2f);
+            SceneManager.Stage.Update(0.1f);
+
+            Assert.True(view.IsDestroyed);
+            Assert.Equal((runs, gold), (_runs, SDBase.GetMoney(SDBase.MONEY.GOLD)));
+        }
+        finally
+        {
+            SceneManager.Reset();
+        }
+    }
+
+    [Theory]
+    [InlineData("btnBuy", 8500)]
+    [InlineData("btnCancel", 0)]
+    public void TheStoreSheetAnswersFromItsButtonsAndGoes(string button, int gold)
+    {
+        Use();
+        _desk.Screens = new DesktopScreens();
+        try
+        {
+            Sdk.SendDx(DX_INDEX.GIFT_2, () => _runs++);
+            var view = SceneManager.Overlay.Find("StoreSheet")!;
+            ((ButtonView)view.Find("sheet/" + button)!).OnClick();
+            Frames(0.1f);
+            SceneManager.Stage.Update(0.1f);
+
+            Assert.True(view.IsDestroyed);
+            Assert.Equal(gold, SDBase.GetMoney(SDBase.MONEY.GOLD));
+        }
+        finally
+        {
+            SceneManager.Reset();
+        }
     }
 
     [Fact]
