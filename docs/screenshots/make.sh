@@ -60,7 +60,7 @@ hub=(--scene Scenes/06MapScene --level 1 --rich)
 flow flow-01-start-popup 330 hub-pass.script "${hub[@]}"
 flow flow-02-item-chosen 770 hub-pass.script "${hub[@]}"
 flow flow-03-lightning 820 hub-pass.script "${hub[@]}"
-flow flow-04-win 1080 hub-pass.script "${hub[@]}"
+flow flow-04-win 960 hub-pass.script "${hub[@]}"
 flow flow-05-bonus 1300 hub-pass.script "${hub[@]}"
 flow flow-06-result 1650 hub-pass.script "${hub[@]}"
 flow flow-07-back-to-map 2400 hub-pass.script "${hub[@]}"
