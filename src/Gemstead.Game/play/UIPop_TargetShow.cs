@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gemstead.Engine;
+using Gemstead.Profile;
 using Gemstead.UI;
 
 namespace Gemstead.Play;
@@ -29,7 +30,7 @@ public sealed class UIPop_TargetShow : UIPop
     public const float ROW_Y = -15f;
 
     public readonly UIPart_Target[] _targets = new UIPart_Target[SLOTS];
-    public HeroFigure _heroShow = null!;
+    public UIPart_HeroShow _heroShow = null!;
 
     public static UIPop_TargetShow Build(Node parent)
     {
@@ -46,7 +47,7 @@ public sealed class UIPop_TargetShow : UIPop
         body.AddChild(row);
         var pop = new UIPop_TargetShow { _waitTime = GetWaitTime() };
         for (int i = 0; i < SLOTS; i++) pop._targets[i] = UIPart_Target.Build(row, "target" + i, 96f, 46f, GameLayout.CELL_SIZE);
-        pop._heroShow = HeroFigure.Build(body, new Vector2(-250f, -125f), 230f);
+        pop._heroShow = UIPart_HeroShow.Create(body, new Vector2(-250f, -125f), 220f / UIPart_HeroShow.FIGURE_HEIGHT).GetScript<UIPart_HeroShow>()!;
         var anim = root.AddScript(new Animator());
         anim.AddState(AnimatorClips.Appear(length: 0.35f, path: "body"));
         anim.AddState(AnimatorClips.Disappear(length: 0.25f, path: "body"));
@@ -70,14 +71,7 @@ public sealed class UIPop_TargetShow : UIPop
             slot.SetValueShow(rec._value);
             slot.Node.Position = new Vector2(SlotX(n, i), 0f);
         }
-        _heroShow.Play(HeroMood.ACTION.HAPPY2, HeroMood.LOOP);
-    }
-
-    public override void UpdateShow(float dt)
-    {
-        base.UpdateShow(dt);
-        // Her cheer repeats for as long as the ribbon shows.
-        if (_heroShow._animator.IsComplete) _heroShow.Play(HeroMood.ACTION.HAPPY2, HeroMood.LOOP);
+        _heroShow.SetShow(SDDress.GetDress(), UIPart_HeroShow.ACTION.HAPPY2, 0);
     }
 
     /// <summary>
