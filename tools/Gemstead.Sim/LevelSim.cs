@@ -64,4 +64,36 @@ public static class LevelSim
         return new AttemptResult(level, seed, state != 0, passed, passed ? D_GameRun.GetStars_Score(D_GameRun._score) : 0,
             passed ? Math.Max(movesLeft, 0) : 0, D_GameRun._score, run._frames, run._moves);
     }
+
+    /// <summary>The attempt <see cref="Play"/> makes with this seed, recorded as a replay.</summary>
+    public static LevelReplay Record(int level, string bot, ulong seed)
+    {
+        var replay = new LevelReplay { _level = level };
+        var run = Begin(level, seed, out replay._logicSeed, out replay._presentationSeed);
+        var player = MakeBot(bot, seed ^ 0x9E3779B97F4A7C15UL) ?? throw new ArgumentException($"unknown bot '{bot}'", nameof(bot));
+        run.Run(new RecordingBot(player, run, replay), MAX_FRAMES);
+        replay.SetEnd(run);
+        return replay;
+    }
+
+    /// <summary>Plays a replay from its seeds and moves; answers how that attempt ended and, if a move could not be made, why.</summary>
+    public static LevelReplay Replay(LevelReplay replay, out string mismatch)
+    {
+        GameRandom.Logic.Seed(replay._logicSeed);
+        GameRandom.Presentation.Seed(replay._presentationSeed);
+        Gemstead.Profile.SDLevel.Init();
+        var run = LevelRunner.Create(replay._level);
+        return ReplayBot.Play(replay, run, MAX_FRAMES, out mismatch);
+    }
+
+    private static LevelRunner Begin(int level, ulong seed, out ulong logicSeed, out ulong presentationSeed)
+    {
+        // The streams as GameRandom.Seed sets them, each seed kept so a replay does not depend on that derivation.
+        logicSeed = seed;
+        presentationSeed = seed ^ 0x5DEECE66DUL;
+        GameRandom.Logic.Seed(logicSeed);
+        GameRandom.Presentation.Seed(presentationSeed);
+        Gemstead.Profile.SDLevel.Init();
+        return LevelRunner.Create(level);
+    }
 }

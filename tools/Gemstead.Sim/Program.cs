@@ -78,12 +78,56 @@ sweep.SetAction(pr =>
     finally { Levels.Remove(saves); }
 });
 
+var outOpt = new Option<string>("--out") { Description = "the replay file to write", Required = true };
+var recordCmd = new Command("record", "play one attempt and write it as a replay") { levelOpt, botOpt, seedOpt, outOpt };
+recordCmd.SetAction(pr =>
+{
+    int level = pr.GetValue(levelOpt);
+    var saves = LevelSim.Setup();
+    try
+    {
+        if (!Levels.Exists(level)) { Console.Error.WriteLine($"level {level} does not exist"); return 2; }
+        var replay = LevelSim.Record(level, pr.GetValue(botOpt)!, pr.GetValue(seedOpt));
+        var path = pr.GetValue(outOpt)!;
+        File.WriteAllText(path, replay.Write());
+        Console.WriteLine($"level {level}: {Outcome(replay)} after {replay._moves.Count} moves, written {path}");
+        return 0;
+    }
+    finally { Levels.Remove(saves); }
+});
+
+var fileArg = new Argument<string>("FILE") { Description = "a replay written by record" };
+var replayCmd = new Command("replay", "play a replay again and check that it ends as recorded") { fileArg };
+replayCmd.SetAction(pr =>
+{
+    var path = pr.GetValue(fileArg)!;
+    string text;
+    try { text = File.ReadAllText(path); }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Console.Error.WriteLine($"{path}: {e.Message}"); return 2; }
+    var replay = Gemstead.Play.LevelReplay.Read(text, path, out var error);
+    if (replay == null) { Console.Error.WriteLine(error); return 2; }
+    var saves = LevelSim.Setup();
+    try
+    {
+        if (!Levels.Exists(replay._level)) { Console.Error.WriteLine($"{path}: level {replay._level} does not exist"); return 2; }
+        var got = LevelSim.Replay(replay, out var mismatch);
+        Console.WriteLine($"level {replay._level}: {Outcome(got)}, score {got._score}, {got._frames} frames");
+        if (mismatch.Length == 0 && got.SameEnd(replay)) { Console.WriteLine("the same as recorded"); return 0; }
+        Console.WriteLine(mismatch.Length > 0 ? "NOT as recorded: " + mismatch
+            : $"NOT as recorded: it ended {Outcome(replay)}, score {replay._score}, {replay._frames} frames" + (got._board == replay._board ? "" : ", on another board"));
+        return 1;
+    }
+    finally { Levels.Remove(saves); }
+});
+
 var worker = new Command("worker", "one job of a parallel run (started by this program)") { levelOpt, botOpt, seedOpt, fromOpt, countOpt };
 worker.Hidden = true;
 worker.SetAction(pr => WorkerPool.Work(pr.GetValue(levelOpt), pr.GetValue(botOpt)!, pr.GetValue(seedOpt), pr.GetValue(fromOpt), pr.GetValue(countOpt)));
 
-var root = new RootCommand("Gemstead's level simulator: plays levels headless with the real rules and instant animations") { play, sweep, worker };
+var root = new RootCommand("Gemstead's level simulator: plays levels headless with the real rules and instant animations") { play, sweep, recordCmd, replayCmd, worker };
 return root.Parse(args).Invoke();
+
+static string Outcome(Gemstead.Play.LevelReplay r) => r._state switch { 2 => "passed", -1 => "failed", _ => "undecided" };
 
 static T WithProgress<T>(string what, int total, Func<Action<int>, T> work)
 {

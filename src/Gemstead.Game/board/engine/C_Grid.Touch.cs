@@ -165,11 +165,15 @@ public partial class C_Grid
         Music.Play(Music.INDEX.EF02_SWAP_JEWEL);
     }
 
+    /// <summary>The cell of the last double tap that fired, for whoever logs moves.</summary>
+    public C_Cell? _lastTapped;
+
     /// <summary>A double tap fires a line or bomb piece where it stands; it costs a move.</summary>
     public void DoDoubleClickClear()
     {
         var c = _select1;
         if (c == null || !c.IsEffect(O_IElement.INDEX.ICON_EFF) || c._frozen != null) return;
+        _lastTapped = c;
         _doubleTouchTimer = 0f;
         c.SetState_Clear(C_Cell.CLEAR_TYPE.EFFECT, c.GetEffect(), 0f, 0);
         DoOperateSucc();
