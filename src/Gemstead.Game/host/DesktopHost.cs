@@ -73,6 +73,9 @@ public sealed class DesktopHost : IHost
 
     private void StartAdvert(int type, int index)
     {
+        // The desktop edition plays no unpaid full-screen adverts: one after every pass would stand between the
+        // player and the result for nothing. Nobody waits for its answer, so it gets none.
+        if (type == (int)AD_TYPE.SCREEN) return;
         // One advert at a time, and none at all when the player turned them off.
         if (AdsOff || Card != null)
         {

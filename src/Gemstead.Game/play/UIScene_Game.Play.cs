@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gemstead.Board.Pieces;
 using Gemstead.Data;
+using Gemstead.Host;
 using Gemstead.Profile;
 
 namespace Gemstead.Play;
@@ -146,6 +147,7 @@ public sealed partial class UIScene_Game
         // The result shows the purse where the coin counter stood; the counter has done its work.
         if (_panelTotal != null) _objCompleteRwd.Active = false;
         _panelTotal?.SetShow(true);
+        _sdkCtrl?.PlayAds(AD_TYPE.SCREEN, AD_INDEX.NONE, null);
         _onResult?.Invoke(this);
     }
 

@@ -152,6 +152,7 @@ public sealed partial class UIScene_Game : UIScene, IGridScene
         _completeRwdCnt = 0;
         _fpsTimer = 0f;
         _fpsFrame = 0;
+        _sdkCtrl?.ShowBanner(true);
         if (!D_GameRun.IsLevelPlayable())
         {
             ShowRefused(D_GameRun._levelError.Length > 0 ? D_GameRun._levelError : "no level chosen");

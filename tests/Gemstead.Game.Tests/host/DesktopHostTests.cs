@@ -23,6 +23,17 @@ public sealed class DesktopHostTests : HostTest
         for (float t = 0; t < seconds; t += 0.1f) HostLink.Update(0.1f);
     }
 
+    [Fact]
+    public void AnUnpaidFullScreenAdvertShowsNoCardAndHoldsNothingUp()
+    {
+        Use();
+        Sdk.PlayAds(AD_TYPE.SCREEN, AD_INDEX.NONE, null);
+        Assert.Null(_desk.Card);
+        Frames(1f);
+        Sdk.PlayAds(AD_TYPE.VIDEO, AD_INDEX.GOLD1, () => _runs++);
+        Assert.NotNull(_desk.Card);
+    }
+
     [Theory]
     [InlineData(0.5f, 0, 0)]
     [InlineData(AdvertCard.VIDEO_SECONDS - 0.3f, 0, 0)]

@@ -1,4 +1,5 @@
 using Gemstead.Board.Engine;
+using Gemstead.Host;
 using Gemstead.Play;
 using Gemstead.Profile;
 using Gemstead.UI;
@@ -35,6 +36,30 @@ public sealed class LevelPlayTests : PlayTestBase
         Assert.Equal(D_GameRun._stars, SDLevel._starTotal);
         Assert.Equal(1, SDLevel.GetLevel_Passed());
         Assert.Equal(before.items, string.Join(",", SDBase._items));
+    }
+
+    [Fact]
+    public void A_level_asks_the_host_for_its_banner_at_the_start_and_for_one_unpaid_advert_after_the_pass()
+    {
+        var host = new ScriptedHost();
+        HostLink.Host = host;
+        try
+        {
+            var run = LevelRunner.Create(1);
+            Assert.Equal(1, host.CallCount(SdkInterface.SHOW_BANNER + " 1"));
+            Assert.Equal(0, host.CallCount(SdkInterface.PLAY_ADS));
+
+            Assert.Equal(2, run.Run(new RandomBot(3), MAX_FRAMES));
+            Assert.Equal(1, host.CallCount(SdkInterface.PLAY_ADS));
+            Assert.Contains(SdkInterface.PLAY_ADS + " " + (int)AD_TYPE.SCREEN + " " + (int)AD_INDEX.NONE, host.Calls);
+            // Nobody waits for that advert: a rewarded one asked for next still reaches the host.
+            run._scene._sdkCtrl.PlayAds(AD_TYPE.VIDEO, AD_INDEX.GOLD1, null);
+            Assert.Equal(2, host.CallCount(SdkInterface.PLAY_ADS));
+        }
+        finally
+        {
+            HostLink.Reset();
+        }
     }
 
     [Fact]
