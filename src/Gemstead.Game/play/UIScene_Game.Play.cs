@@ -318,9 +318,7 @@ public sealed partial class UIScene_Game
 
     public void AddAchiValue_ClearJewel(int value) => SDAchi.AddValue(SDAchi.INDEX.CLEAR_JEWEL, value);
 
-    public bool IsTeachOpen() => false;
-
-    public bool UpdateTeach() => false;
+    public bool IsTeachOpen() => Gemstead.UI.UIPop_Teach.IsShowing();
 
     public bool IsOnPlayPanel(Vector2 screenPos)
     {

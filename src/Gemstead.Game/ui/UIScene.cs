@@ -222,5 +222,9 @@ public abstract class UIScene : Script
     }
 
     /// <summary>Tests: the shared flag back to its start.</summary>
-    public static void ResetStatics() => s_operateFlag = 0;
+    public static void ResetStatics()
+    {
+        s_operateFlag = 0;
+        UIPop_Teach._instance = null;
+    }
 }

@@ -201,7 +201,7 @@ public partial class C_Grid
         UpdateLightningChain(dt);
         UpdateFence();
         UpdateShowWind(dt);
-        if (_state == STATE.READY && _sceneCtrl.IsOperable() && !_sceneCtrl.UpdateTeach()) UpdateTouchEvent();
+        if (_state == STATE.READY && _sceneCtrl.IsOperable() && !UpdateTeach()) UpdateTouchEvent();
         for (int i = 0; i < _firstLaunchs.Count; i++)
         {
             var e = _firstLaunchs[i];

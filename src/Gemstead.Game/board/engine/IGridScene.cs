@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gemstead.Board.Pieces;
+using Gemstead.Engine;
 
 namespace Gemstead.Board.Engine;
 
@@ -53,8 +54,17 @@ public interface IGridScene : IBoardScene
     /// <summary>A tutorial overlay is open: the hint timer stands still.</summary>
     bool IsTeachOpen();
 
-    /// <summary>A tutorial claims this frame's touches.</summary>
-    bool UpdateTeach();
+    /// <summary>Where the board's tutorial overlays open; null where the board teaches nothing.</summary>
+    Node? GetPanelTeach();
+
+    /// <summary>What the overlays ask about the pointed cells and buttons.</summary>
+    Gemstead.UI.ITeachHost? GetTeachHost();
+
+    /// <summary>The refill draws from this many colours (the line lessons lower and restore it).</summary>
+    void SetUsedColorCnt(int count);
+
+    /// <summary>Chooses an item for use on a cell, as its button does.</summary>
+    void SetUseItem(Gemstead.Profile.SDBase.ITEM item);
 
     /// <summary>Item chosen for use: 0 none, 1 waiting for a cell, 2 in use.</summary>
     int GetUseItemStep();

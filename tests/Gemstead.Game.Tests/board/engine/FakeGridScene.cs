@@ -44,7 +44,13 @@ public sealed class FakeGridScene : IGridScene
     public void AddAchiValue_BePraised(int value) => Praised += value;
     public void AddAchiValue_ClearJewel(int value) => JewelsCleared += value;
     public bool IsTeachOpen() => false;
-    public bool UpdateTeach() => false;
+    public Gemstead.Engine.Node? GetPanelTeach() => null;
+
+    public Gemstead.UI.ITeachHost? GetTeachHost() => null;
+
+    public void SetUsedColorCnt(int count) { }
+
+    public void SetUseItem(Gemstead.Profile.SDBase.ITEM item) { }
     public int GetUseItemStep() => UseItemStep;
     public int GetUseItemIdx() => UseItemIdx;
     public int ItemChoicesCleared;
