@@ -207,6 +207,8 @@ public sealed class LevelPlayTests : PlayTestBase
     [InlineData(false)]
     public void Two_quick_taps_on_a_line_special_fire_it(bool quick)
     {
+        // a player who has had the first lesson: no overlay takes the taps
+        Gemstead.Profile.SDTeach.SetFinish(Gemstead.Profile.SDTeach.INDEX.SWAP_NOR);
         var run = LevelRunner.Create(1);
         RunToPlay(run);
         var s = run._scene;
