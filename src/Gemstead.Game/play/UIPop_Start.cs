@@ -11,7 +11,7 @@ namespace Gemstead.Play;
 /// colourful piece) and Play. Choosing an item the player has none of offers it for sale, and a bought item ends up
 /// chosen. Items are taken from the profile only when the board places them.
 /// </summary>
-public sealed class UIPop_Start : UIPop
+public sealed class UIPop_Start : UIPop, ITeachHost
 {
     public const string TEMPLATE = "5prefabs_ui/Pop_Start";
     public const string LOADING_SCENE = "Scenes/02LoadingScene";
@@ -35,6 +35,7 @@ public sealed class UIPop_Start : UIPop
     public readonly List<UIPart_Target> _targets = new();
     public readonly UIPart_ItemBtn[] _items = new UIPart_ItemBtn[ITEM_CNT];
     public Node? _targetRow;
+    public UIButton? _btnStart;
 
     /// <summary>The buy popup opened for an item the player had none of, while it is up.</summary>
     public UIPop_BuyItem? _buyPop;
@@ -152,13 +153,62 @@ public sealed class UIPop_Start : UIPop
     }
 
     /// <summary>
-    /// The pre-level item tutorials of levels 10, 12 and 14 point at an item button and then at Play; until they
-    /// exist, nothing claims the hub's touches. True whenever a tutorial overlay is up.
+    /// The pre-level item tutorials of levels 10, 12 and 14 point at an item button (touching it chooses the item)
+    /// and then at Play (touching it starts the level). True whenever a tutorial overlay is up or was just opened.
     /// </summary>
     public bool UpdateTeach()
     {
         if (!IsShow()) return false;
+        if (UIPop_Teach.IsShowing()) return true;
+        if (!IsOpened() || _buyPop != null || _sceneCtrl == null) return false;
+        int k = TeachItemOf(D_GameRun._level);
+        if (k < 0) return false;
+        var index = s_itemTeach[k];
+        var item = SDBase.ITEM.EQP1 + k;
+        switch (SDTeach.GetStep(index))
+        {
+            case 0:
+            {
+                var teach = UIPop_Teach.Create(index, 0, _sceneCtrl._popLayer_t, this);
+                if (teach == null) return false;
+                teach.SetSuccCallBack(() => SetItemEquip(item));
+                teach.SetOverCallBack(() => SDTeach.AddStep(index, 1, false));
+                return true;
+            }
+            case 1:
+            {
+                var teach = UIPop_Teach.Create(index, 1, _sceneCtrl._popLayer_t, this);
+                if (teach == null) return false;
+                // The step moves on before the scene starts to change, so the level's board sees it taught.
+                teach.SetSuccCallBack(() =>
+                {
+                    SDTeach.AddStep(index, 1, false);
+                    OnClick_Start();
+                });
+                return true;
+            }
+            default:
+                return false;
+        }
+    }
+
+    private static readonly SDTeach.INDEX[] s_itemTeach = { SDTeach.INDEX.ITEM_EQP1, SDTeach.INDEX.ITEM_EQP2, SDTeach.INDEX.ITEM_EQP3 };
+
+    /// <summary>Which pre-level item a level teaches: 0..2 on levels 10, 12 and 14, else -1.</summary>
+    public static int TeachItemOf(int level) => level switch { 10 => 0, 12 => 1, 14 => 2, _ => -1 };
+
+    public bool GetTeachCellRect(int x, int y, out Vector2 min, out Vector2 max)
+    {
+        min = max = Vector2.Zero;
         return false;
+    }
+
+    public View? GetTeachButton(string key)
+    {
+        if (key == "start") return _btnStart;
+        if (key.Length == 4 && key.StartsWith("eqp", StringComparison.Ordinal) && (uint)(key[3] - '0') < ITEM_CNT)
+            return _items[key[3] - '0']?._btnItems;
+        return null;
     }
 
     /// <summary>
@@ -210,7 +260,7 @@ public sealed class UIPop_Start : UIPop
         pop._rwd_x2 = x2;
         pop._animator_hero = PopLook.Hero(content, new Vector2(-300f, -330f), 200f, out pop._heroShow);
 
-        PopLook.Button(content, "btnStart", D_LevelPop.GetText("START"), UIButton.STYLE.GREEN, 340f, 120f, new Vector2(0f, -300f),
+        pop._btnStart = PopLook.Button(content, "btnStart", D_LevelPop.GetText("START"), UIButton.STYLE.GREEN, 340f, 120f, new Vector2(0f, -300f),
             () => pop.OnClick_Start());
         frame.Root.Active = false;
         return frame.Root;

@@ -128,7 +128,8 @@ public sealed partial class UIScene_Map : UIScene
     {
         if (_popLayer.Children.Count > 0) return true;
         if (Showing(_panelRwd_x2) || Showing(_panelAchi) || Showing(_panelDaily) || Showing(_panelSpinner) || Showing(_panelSign)) return true;
-        return UpdateTeach();
+        if (UpdateTeach()) return true;
+        return _panelStart is Gemstead.Play.UIPop_Start start && start.UpdateTeach();
     }
 
     private static bool Showing(UIPop? pop) => pop != null && pop.IsShow();
