@@ -162,14 +162,19 @@ public sealed class UIPop_Start : UIPop, ITeachHost
         if (UIPop_Teach.IsShowing()) return true;
         if (!IsOpened() || _buyPop != null || _sceneCtrl == null) return false;
         int k = TeachItemOf(D_GameRun._level);
-        if (k < 0) return false;
+        return k >= 0 && OpenTeach(k, _sceneCtrl._popLayer_t);
+    }
+
+    // Apart from the frame check above, which runs every frame on the map: the callbacks' captures live here.
+    private bool OpenTeach(int k, Node layer)
+    {
         var index = s_itemTeach[k];
         var item = SDBase.ITEM.EQP1 + k;
         switch (SDTeach.GetStep(index))
         {
             case 0:
             {
-                var teach = UIPop_Teach.Create(index, 0, _sceneCtrl._popLayer_t, this);
+                var teach = UIPop_Teach.Create(index, 0, layer, this);
                 if (teach == null) return false;
                 teach.SetSuccCallBack(() => SetItemEquip(item));
                 teach.SetOverCallBack(() => SDTeach.AddStep(index, 1, false));
@@ -177,7 +182,7 @@ public sealed class UIPop_Start : UIPop, ITeachHost
             }
             case 1:
             {
-                var teach = UIPop_Teach.Create(index, 1, _sceneCtrl._popLayer_t, this);
+                var teach = UIPop_Teach.Create(index, 1, layer, this);
                 if (teach == null) return false;
                 // The step moves on before the scene starts to change, so the level's board sees it taught.
                 teach.SetSuccCallBack(() =>

@@ -79,10 +79,14 @@ public partial class C_Grid
 
     private bool UpdateTeach_ItemUse(SDTeach.INDEX index, SDBase.ITEM item) => SDTeach.GetStep(index) switch
     {
-        0 => OpenTeach(index, 0, _ => _sceneCtrl.SetUseItem(item), false),
+        0 => OpenTeach_ItemSelect(index, item),
         1 => OpenTeach(index, 1, SetUseItem_Teach, true),
         _ => false,
     };
+
+    // Kept apart so the capture of the item is made only when the overlay opens, not on every ready frame.
+    private bool OpenTeach_ItemSelect(SDTeach.INDEX index, SDBase.ITEM item) =>
+        OpenTeach(index, 0, _ => _sceneCtrl.SetUseItem(item), false);
 
     public bool UpdateTeach_ItemEquip1() => UpdateTeach_ItemEquip(SDTeach.INDEX.ITEM_EQP1);
 
