@@ -39,9 +39,11 @@ public static partial class ContentBuilder
             docs[doc.Output] = (doc, rel);
         }
         var cat = IconCatalogue.From(r.Outputs);
-        var levelCnt = BuildLevels(root, r, cat, LEVELS, 1, KnownSchemas.LEVEL_TABLE);
+        var levelDocs = new Dictionary<int, (LevelDoc, string)>();
+        var levelCnt = BuildLevels(root, r, cat, LEVELS, 1, KnownSchemas.LEVEL_TABLE, levelDocs);
         BuildLevels(root, r, cat, FIXTURES, Gemstead.Data.D_FixtureLevels.FIRST, KnownSchemas.FIXTURE_TABLE);
         MapTableCheck.Check(docs, levelCnt, r.Errors);
+        TeachTableCheck.Check(docs, levelDocs, r.Errors);
         return r;
     }
 
@@ -49,7 +51,8 @@ public static partial class ContentBuilder
     /// Compiles the levels of one folder, numbered from first without a gap, and their table (row i is level first + i);
     /// returns how many level files there are.
     /// </summary>
-    private static int BuildLevels(string root, BuildResult r, IconCatalogue? cat, string folder, int first, string tableName)
+    private static int BuildLevels(string root, BuildResult r, IconCatalogue? cat, string folder, int first, string tableName,
+        Dictionary<int, (LevelDoc, string)>? collect = null)
     {
         var levelsDir = System.IO.Path.Combine(root, folder);
         var docs = new SortedDictionary<int, LevelDoc>();
@@ -80,6 +83,7 @@ public static partial class ContentBuilder
             LevelValidator.Validate(doc, cat, rel, r.Errors);
             if (r.Errors.Count != before) continue;
             docs[number] = doc;
+            collect?.Add(number, (doc, rel));
             Add(r, Gemstead.Data.D_LevelConfig.GetResourceName(number), LevelCompiler.Compile(doc), rel);
         }
         if (present.Count == 0) return 0;

@@ -22,6 +22,12 @@ public static class LevelTeachCheck
                 fail(t.Line, $"teach {t.Action} at {where}: a cover there would stop it");
                 continue;
             }
+            if (t.Action == "tap" && doc.Icon(LevelVocab.ELEMENT, t.X1, t.Y1) is not { Index: E_ICON_EFF }
+                && !doc.Teaches.Any(s => s.Action == "swap" && s.Step < t.Step && s.X1 == t.X1 && s.Y1 == t.Y1))
+            {
+                fail(t.Line, $"teach tap at {where}: a double tap fires a line or bomb piece; write one there or make it there by an earlier lesson's swap");
+                continue;
+            }
             if (t.Action != "swap")
             {
                 if (doc.Icon(LevelVocab.ELEMENT, t.X1, t.Y1) is { Index: not 0 and not E_ICON_EFF and not E_ICON_COLORFUL } && t.Action == "item")
