@@ -213,5 +213,9 @@ public class BoardBenchmarks
         public int GetTarget_Frozen(int index, int shape, int color) => -1;
         public int GetTarget_Treasure(int index, int shape, int color) => -1;
         public IBoardTarget? GetTarget(int slot) => null;
+        public Gemstead.Engine.Node? GetPanelTeach() => null;
+        public Gemstead.UI.ITeachHost? GetTeachHost() => null;
+        public void SetUsedColorCnt(int count) { }
+        public void SetUseItem(Gemstead.Profile.SDBase.ITEM item) { }
     }
 }
