@@ -4,10 +4,13 @@ using Gemstead.Engine.Resources;
 
 namespace Gemstead.Sim;
 
-/// <summary>The shipped levels as the resource store holds them.</summary>
+/// <summary>The levels as the resource store holds them: the player's levels, and the fixed test boards beside them.</summary>
 public static class Levels
 {
-    public static List<int> Shipped()
+    /// <summary>The player's levels in order; the fixed test boards are no part of a sweep.</summary>
+    public static List<int> Shipped() => All().FindAll(l => !Gemstead.Data.D_FixtureLevels.IsFixture(l));
+
+    private static List<int> All()
     {
         var list = new List<int>();
         var dir = Path.Combine(ResourceStore.Root, "2levels");
@@ -21,7 +24,8 @@ public static class Levels
         return list;
     }
 
-    public static bool Exists(int level) => Shipped().Contains(level);
+    /// <summary>A level or a fixed test board of that number exists.</summary>
+    public static bool Exists(int level) => All().Contains(level);
 
     /// <summary>"A-B" or a single "A"; null when it is neither.</summary>
     public static (int, int)? ParseRange(string text)
