@@ -9,7 +9,7 @@ using Gemstead.UI;
 namespace Gemstead.Game.Tests.Meta;
 
 /// <summary>From the first scene to the map, into level 1 by its button, a win, and back with level 2 offered.</summary>
-public sealed class MapJourneyTests : UITestBase
+public sealed class MapJourneyTests : MapTestBase
 {
     private readonly ScriptedHost _host = new();
 
@@ -19,17 +19,12 @@ public sealed class MapJourneyTests : UITestBase
         HostLink.Reset();
         HostLink.Log = _ => { };
         HostLink.Install(_host);
-        UIPart_MapPage.ClearPool();
-        GameScenes.RegisterAll();
-        D_GameRun._heroLv = -1;
     }
 
     public override void Dispose()
     {
         HostLink.Reset();
         D_GameRun.ResetHost();
-        UIPart_MapPage.ClearPool();
-        D_GameRun._heroLv = -1;
         base.Dispose();
     }
 

@@ -13,32 +13,25 @@ using Gemstead.UI;
 namespace Gemstead.Game.Tests.Meta;
 
 /// <summary>The map's own popups, driven through the map scene headless.</summary>
-public sealed class MapPopupTests : UITestBase
+public sealed class MapPopupTests : MapTestBase
 {
     public MapPopupTests()
     {
-        UIPart_MapPage.ClearPool();
         MetaHost.Reset();
         // These popups are tried with adverts that are watched at once; the host's own answers are tested with it.
         MetaHost.PlayAd = watched => watched();
         GameRandom.Seed(9);
-        GameScenes.RegisterAll();
-        D_GameRun._heroLv = -1;
         D_GameRun._rwd_x2_autoShow = false;
         D_GameRun._nextLevel = 0;
     }
 
     public override void Dispose()
     {
-        UIPart_MapPage.ClearPool();
         MetaHost.Reset();
-        D_GameRun._heroLv = -1;
         D_GameRun._rwd_x2_autoShow = false;
         D_GameRun._nextLevel = 0;
         base.Dispose();
     }
-
-    private static UIScene_Map Map => (UIScene_Map)UIScene.Current!;
 
     /// <summary>A player who has passed some levels standing on the best one, the map open and free.</summary>
     private void OpenMap(int passed, bool signed = true)

@@ -8,26 +8,11 @@ using Gemstead.UI;
 namespace Gemstead.Game.Tests.Meta;
 
 /// <summary>The map scene headless: the show it opens with, the pages it keeps, the way into a level.</summary>
-public sealed class MapSceneTests : UITestBase
+public sealed class MapSceneTests : MapTestBase
 {
     private const int SHOW_FRAMES = 4000;
 
-    public MapSceneTests()
-    {
-        UIPart_MapPage.ClearPool();
-        GameRandom.Seed(5);
-        GameScenes.RegisterAll();
-        D_GameRun._heroLv = -1;
-    }
-
-    public override void Dispose()
-    {
-        UIPart_MapPage.ClearPool();
-        D_GameRun._heroLv = -1;
-        base.Dispose();
-    }
-
-    private static UIScene_Map Map => (UIScene_Map)UIScene.Current!;
+    public MapSceneTests() => GameRandom.Seed(5);
 
     private void OpenMap()
     {

@@ -8,24 +8,9 @@ using Gemstead.UI;
 namespace Gemstead.Game.Tests.Meta;
 
 /// <summary>The pre-level item lessons of levels 10, 12 and 14 on the map's start popup.</summary>
-public sealed class StartPopupTeachTests : UITestBase
+public sealed class StartPopupTeachTests : MapTestBase
 {
-    public StartPopupTeachTests()
-    {
-        UIPart_MapPage.ClearPool();
-        GameRandom.Seed(5);
-        GameScenes.RegisterAll();
-        D_GameRun._heroLv = -1;
-    }
-
-    public override void Dispose()
-    {
-        UIPart_MapPage.ClearPool();
-        D_GameRun._heroLv = -1;
-        base.Dispose();
-    }
-
-    private static UIScene_Map Map => (UIScene_Map)UIScene.Current!;
+    public StartPopupTeachTests() => GameRandom.Seed(5);
 
     private UIPop_Teach NextOverlay()
     {

@@ -28,7 +28,8 @@ public static class Ui
         return d;
     }
 
-    private static SvgDoc Button(Rgb face, Rgb edge, string what)
+    /// <summary>A pill button with a darker lip below and a shine on top; every button colour of the kit.</summary>
+    internal static SvgDoc Button(Rgb face, Rgb edge, string what)
     {
         var d = new SvgDoc(256, 96, what);
         d.Add($"<rect x=\"4\" y=\"10\" width=\"248\" height=\"82\" rx=\"36\" fill=\"{edge}\"/>");

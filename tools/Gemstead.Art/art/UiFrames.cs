@@ -14,7 +14,7 @@ public static class UiFrames
         yield return new("9img_ui/bar_back", BarBack());             // slices 22
         yield return new("9img_ui/bar_fill", BarFill());             // slices 18
         yield return new("9img_ui/badge", Badge());
-        yield return new("9img_ui/button_orange", Button(Rgb.Hex("ffa526"), Rgb.Hex("b85a00"), "orange button"));
+        yield return new("9img_ui/button_orange", Ui.Button(Rgb.Hex("ffa526"), Rgb.Hex("b85a00"), "orange button"));
         yield return new("9img_ui/rays", Rays());
         yield return new("9img_ui/glow", Glow());
     }
@@ -71,16 +71,6 @@ public static class UiFrames
         var g = d.Linear(0, 0, 0, 1, (0, Rgb.Hex("ff6a6a"), 1), (1, Rgb.Hex("d81e3a"), 1));
         d.Add($"<circle cx=\"32\" cy=\"32\" r=\"28\" fill=\"{g}\" stroke=\"#fff\" stroke-width=\"5\"/>");
         d.Add("<ellipse cx=\"32\" cy=\"20\" rx=\"15\" ry=\"7\" fill=\"#fff\" opacity=\"0.35\"/>");
-        return d;
-    }
-
-    private static SvgDoc Button(Rgb face, Rgb edge, string what)
-    {
-        var d = new SvgDoc(256, 96, what);
-        d.Add($"<rect x=\"4\" y=\"10\" width=\"248\" height=\"82\" rx=\"36\" fill=\"{edge}\"/>");
-        var g = d.Linear(0, 0, 0, 1, (0, face.Lighter(0.35), 1), (1, face, 1));
-        d.Add($"<rect x=\"4\" y=\"4\" width=\"248\" height=\"78\" rx=\"36\" fill=\"{g}\" stroke=\"{edge}\" stroke-width=\"4\"/>");
-        d.Add("<rect x=\"24\" y=\"12\" width=\"208\" height=\"22\" rx=\"11\" fill=\"#fff\" opacity=\"0.35\"/>");
         return d;
     }
 
