@@ -9,6 +9,11 @@ public sealed class LevelDoc
     public int Version = Gemstead.Data.D_LevelConfig.VERSION_LATEST;
     public readonly LevelNumbers Numbers = new();
     public int TargetScore;
+    /// <summary>
+    /// The pass rate, in percent, the level is meant to have for the strongest bot; null when the source states none.
+    /// Only the level lab reads it: the game never sees it.
+    /// </summary>
+    public (int Low, int High)? Band;
     public readonly List<TargetSpec> Targets = new();
 
     public readonly bool[,] Cells = new bool[W, H];

@@ -15,7 +15,7 @@ public static class LevelParser
     {
         "base", "treasure", "ground", "element", "frozen", "version", "moves", "colours", "colors", "stars",
         "score_max", "bomb_time", "bombs", "balls", "target_score", "target", "link", "side", "fence", "wind",
-        "links", "slides", "launchers", "teach",
+        "links", "slides", "launchers", "teach", "band",
     };
 
     public static LevelDoc? Parse(string text, string file, int number, List<ContentError> errors)
@@ -81,6 +81,13 @@ public static class LevelParser
                     {
                         if (st[0] < 0 || st[0] > st[1] || st[1] > st[2]) Fail("stars are three scores from low to high, e.g. stars 1000 2500 4000");
                         else (doc.Numbers.Star1, doc.Numbers.Star2, doc.Numbers.Star3) = (st[0], st[1], st[2]);
+                    }
+                    break;
+                case "band":
+                    if (Ints(tokens, 2, Fail, out var bd))
+                    {
+                        if (bd[0] < 0 || bd[0] > bd[1] || bd[1] > 100) Fail("band is a pass rate in percent from low to high, e.g. band 40 80");
+                        else doc.Band = (bd[0], bd[1]);
                     }
                     break;
                 case "score_max":
