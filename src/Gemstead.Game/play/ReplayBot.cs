@@ -63,6 +63,7 @@ public sealed class ReplayBot : ILevelBot
             if (run.CanMove() && !bot.Move(grid)) break;
             run.Frame();
         }
+        run.Finish();
         mismatch = bot._mismatch;
         var got = new LevelReplay { _level = replay._level, _logicSeed = replay._logicSeed, _presentationSeed = replay._presentationSeed };
         got._moves.AddRange(replay._moves);

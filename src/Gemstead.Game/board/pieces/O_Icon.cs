@@ -208,6 +208,7 @@ public partial class O_Icon
     {
         _actionIdx = index;
         _actionOverCB = overCB;
+        NoteWaiting();
         _animator.Play(Actions.GetName(index), speed);
         SetActionShow(index);
         SetActionEffectShow(index);
