@@ -86,7 +86,8 @@ public static class LevelSim
         return ReplayBot.Play(replay, run, MAX_FRAMES, out mismatch);
     }
 
-    private static LevelRunner Begin(int level, ulong seed, out ulong logicSeed, out ulong presentationSeed)
+    /// <summary>Seeds both streams as <see cref="Record"/> does and builds the level; answers the seeds for a replay.</summary>
+    public static LevelRunner Begin(int level, ulong seed, out ulong logicSeed, out ulong presentationSeed)
     {
         // The streams as GameRandom.Seed sets them, each seed kept so a replay does not depend on that derivation.
         logicSeed = seed;

@@ -1,5 +1,6 @@
 using Gemstead.Board.Engine;
 using Gemstead.Board.Pieces;
+using Gemstead.Sim;
 
 namespace Gemstead.Game.Tests.Board.Engine;
 
@@ -22,7 +23,7 @@ public class FillTests : BoardTestBase
         f.Grid._state = C_Grid.STATE.FILL;
         Assert.True(f.RunUntilReady());
         Assert.DoesNotContain(".", f.Render());
-        Assert.Empty(Integrity.Problems(f.Grid));
+        Assert.Empty(BoardInvariants.Integrity(f.Grid));
     }
 
     [Theory]
@@ -74,7 +75,7 @@ public class FillTests : BoardTestBase
         f.Grid._state = C_Grid.STATE.FILL;
         Assert.True(f.RunUntilReady());
         Assert.Equal(". # y rH|. # b bV|r # g #|# # p #", f.Render());
-        Assert.Empty(Integrity.Problems(f.Grid));
+        Assert.Empty(BoardInvariants.Integrity(f.Grid));
     }
 
     // Four cells in a line, linked from the piece's end to the other; two specials above a row of holes keep a move.
@@ -147,7 +148,7 @@ public class FillTests : BoardTestBase
         var f = new BoardFixture("r ^y ^b|g o r|b p y").Link(fx, fy, tx, ty, true).Build(settle: false);
         f.Put(1, 0, ".");
         Assert.True(f.RunUntilReady());
-        Assert.Empty(Integrity.Problems(f.Grid));
+        Assert.Empty(BoardInvariants.Integrity(f.Grid));
     }
 
     // The move: (2, 1) down to (2, 0) clears the three reds of the bottom row; purple specials keep a move.
@@ -164,7 +165,7 @@ public class FillTests : BoardTestBase
         f.Swap(2, 1, 2, 0);
         Assert.True(f.RunUntilReady());
         Assert.Equal(after + "|pH pV # #|b g g y|. . . b", f.Render());
-        Assert.Empty(Integrity.Problems(f.Grid));
+        Assert.Empty(BoardInvariants.Integrity(f.Grid));
     }
 
     [Fact]
@@ -184,41 +185,5 @@ public class FillTests : BoardTestBase
         Assert.True(f.RunUntilReady());
         Assert.Equal("r y b o|" + MOVE, f.Render());
         Assert.Equal(0, f.Grid._flowStep);
-    }
-}
-
-/// <summary>What must hold on any settled board: pieces exist once, in their own cell, and nothing stray is drawn.</summary>
-public static class Integrity
-{
-    public static List<string> Problems(C_Grid grid)
-    {
-        var problems = new List<string>();
-        var seen = new HashSet<O_IElement>();
-        for (int x = 0; x < C_Grid.X_CNT; x++)
-            for (int y = 0; y < C_Grid.Y_CNT; y++)
-            {
-                var c = grid.GetCell(x, y);
-                if (c == null) continue;
-                if (IsGone(c._base) || IsGone(c._treasure) || IsGone(c._ground) || IsGone(c._element) || IsGone(c._frozen))
-                    problems.Add($"the cell at ({x}, {y}) still holds a piece that was removed");
-                if (c._frozen != null && c._element != null && c._frozen._view.Parent != c._element._view)
-                    problems.Add($"the cover at ({x}, {y}) is not drawn on its piece");
-                if (c._element == null) continue;
-                if (!seen.Add(c._element)) problems.Add($"the piece at ({x}, {y}) is also in another cell");
-                if (c._element._host != c) problems.Add($"the piece at ({x}, {y}) belongs to another cell");
-                if (c._element._view.Parent != grid._layerElement) problems.Add($"the piece at ({x}, {y}) is not drawn on the element layer");
-            }
-        foreach (var child in grid._layerElement.Children)
-            if (child.Active && !IsElementView(seen, child)) problems.Add($"a stray view '{child.Name}' is drawn on the element layer");
-        return problems;
-    }
-
-    private static bool IsGone(O_Icon? icon) => icon != null && icon.IsRemoved;
-
-    private static bool IsElementView(HashSet<O_IElement> elements, Gemstead.Engine.Node view)
-    {
-        foreach (var e in elements)
-            if (e._view == view) return true;
-        return false;
     }
 }

@@ -1,6 +1,7 @@
 using Gemstead.Board.Engine;
 using Gemstead.Board.Pieces;
 using Gemstead.Engine;
+using Gemstead.Sim;
 
 namespace Gemstead.Game.Tests.Board.Engine;
 
@@ -62,7 +63,7 @@ public class IconPoolTests : BoardTestBase
         Assert.True(f.AllReady(), "the refill did not settle");
         Assert.True(fillFrames > 30, $"the refill took only {fillFrames} frames");
         Assert.True(allocating.Count == 0, $"{allocating.Count} of {fillFrames} refill frames allocated: " + string.Join(", ", allocating));
-        Assert.Empty(Integrity.Problems(f.Grid));
+        Assert.Empty(BoardInvariants.Integrity(f.Grid));
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Gemstead.Data;
 using Gemstead.Engine;
 using Gemstead.Engine.Resources;
 using Gemstead.Profile;
+using Gemstead.Sim;
 using Xunit.Abstractions;
 
 namespace Gemstead.Game.Tests.Board.Engine;
@@ -96,78 +97,38 @@ public sealed class SoakTests : IDisposable
     private sealed class Soak
     {
         private readonly C_Grid _grid;
+        private readonly BoardInvariants _checks = new();
         private readonly List<(C_Cell, C_Cell)> _pairs = new();
         private readonly List<C_Cell> _specials = new();
-        public readonly List<string> Problems = new();
+        public List<string> Problems => _checks.Problems;
         public int LongestSettle;
-        public int Flows;
+        public int Flows => _checks.Flows;
         public long Frames;
-        private bool _inFlow;
-        private Dictionary<(int, int, int), int> _beforeFlow = new();
 
         public Soak(C_Grid grid) => _grid = grid;
 
-        private IEnumerable<C_Cell> Cells()
-        {
-            for (int x = 0; x < C_Grid.X_CNT; x++)
-                for (int y = 0; y < C_Grid.Y_CNT; y++)
-                    if (_grid.GetCell(x, y) is { } c) yield return c;
-        }
-
-        private bool Settled()
-        {
-            if (_grid._state != C_Grid.STATE.READY) return false;
-            foreach (var c in Cells())
-                if (!c.IsReady()) return false;
-            return true;
-        }
+        private IEnumerable<C_Cell> Cells() => _grid._scanCells;
 
         public bool Settle()
         {
             for (int i = 0; i < SETTLE_FRAMES; i++)
             {
-                if (Settled())
+                if (BoardInvariants.IsSettled(_grid))
                 {
                     LongestSettle = Math.Max(LongestSettle, i);
                     return true;
                 }
                 Frame();
             }
-            return Settled();
+            return BoardInvariants.IsSettled(_grid);
         }
 
         private void Frame()
         {
             _grid.Frame(DT);
             Frames++;
-            bool flow = _grid._state == C_Grid.STATE.FLOW;
-            if (flow && !_inFlow) _beforeFlow = Kinds();
-            if (!flow && _inFlow)
-            {
-                Flows++;
-                var after = Kinds();
-                if (!SameKinds(_beforeFlow, after)) Problems.Add($"the belts changed the pieces on the board: {Describe(_beforeFlow)} -> {Describe(after)}");
-            }
-            _inFlow = flow;
+            _checks.AfterFrame(_grid);
         }
-
-        private Dictionary<(int, int, int), int> Kinds()
-        {
-            var d = new Dictionary<(int, int, int), int>();
-            foreach (var c in Cells())
-            {
-                if (c._element == null) continue;
-                var k = (c._element._index, c._element._shape, c._element._color);
-                d[k] = d.GetValueOrDefault(k) + 1;
-            }
-            return d;
-        }
-
-        private static bool SameKinds(Dictionary<(int, int, int), int> a, Dictionary<(int, int, int), int> b) =>
-            a.Count == b.Count && a.All(kv => b.TryGetValue(kv.Key, out int n) && n == kv.Value);
-
-        private static string Describe(Dictionary<(int, int, int), int> d) =>
-            string.Join(' ', d.OrderBy(kv => kv.Key).Select(kv => $"{kv.Key}x{kv.Value}"));
 
         /// <summary>A random legal swap by touch, or now and then a double tap on a line or bomb special.</summary>
         public bool PlayRandomMove(Random bot, ref int taps)
@@ -209,23 +170,6 @@ public sealed class SoakTests : IDisposable
             Frame();
         }
 
-        public void CheckSettled(int level, int move)
-        {
-            int before = Problems.Count;
-            var where = $"level {level}, move {move}";
-            foreach (var c in Cells())
-            {
-                int x = c._posIdx._x, y = c._posIdx._y;
-                if (c.IsEmpty() && c.IsInable()) Problems.Add($"{where}: ({x}, {y}) is empty but a piece could reach it");
-                if (!c.IsMatchable()) continue;
-                if (Matches(c, x + 1, y) && Matches(c, x + 2, y)) Problems.Add($"{where}: a line of three stands from ({x}, {y}) to the right");
-                if (Matches(c, x, y + 1) && Matches(c, x, y + 2)) Problems.Add($"{where}: a line of three stands from ({x}, {y}) upwards");
-            }
-            foreach (var p in Integrity.Problems(_grid)) Problems.Add($"{where}: {p}");
-            // Stop collecting after the first bad board: one report says enough.
-            if (Problems.Count > before + 10) Problems.RemoveRange(before + 10, Problems.Count - before - 10);
-        }
-
-        private bool Matches(C_Cell c, int x, int y) => _grid.GetCell(x, y) is { } o && o.IsMatch(c);
+        public void CheckSettled(int level, int move) => _checks.CheckSettled(_grid, $"level {level}, move {move}");
     }
 }
