@@ -126,6 +126,7 @@ worker.SetAction(pr => WorkerPool.Work(pr.GetValue(levelOpt), pr.GetValue(botOpt
 
 var root = new RootCommand("Gemstead's level simulator: plays levels headless with the real rules and instant animations") { play, sweep, recordCmd, replayCmd, worker };
 foreach (var c in SoakCommand.Create()) root.Subcommands.Add(c);
+foreach (var c in FuzzCommand.Create()) root.Subcommands.Add(c);
 return root.Parse(args).Invoke();
 
 static string Outcome(Gemstead.Play.LevelReplay r) => r._state switch { 2 => "passed", -1 => "failed", _ => "undecided" };

@@ -35,8 +35,11 @@ public static class SoakRun
         return (level, bot, LevelSim.AttemptSeed(seed, index));
     }
 
-    /// <summary>Plays one attempt with the checks on; the profile must be loaded (<see cref="LevelSim.Setup"/>).</summary>
-    public static Attempt Play(int index, int level, string bot, ulong seed)
+    /// <summary>
+    /// Plays one attempt with the checks on; the profile must be loaded (<see cref="LevelSim.Setup"/>). The bound of
+    /// frames is the level's own unless <paramref name="frameBound"/> gives one.
+    /// </summary>
+    public static Attempt Play(int index, int level, string bot, ulong seed, int frameBound = 0)
     {
         var a = new Attempt { _index = index, _level = level, _bot = bot, _seed = seed };
         var replay = new LevelReplay { _level = level };
@@ -50,7 +53,7 @@ public static class SoakRun
                 a._fault = $"the level cannot be played: {D_GameRun._levelError}";
                 return a;
             }
-            a._frameBound = FRAMES_EXTRA + FRAMES_PER_MOVE * Math.Max(run._scene._step, 1);
+            a._frameBound = frameBound > 0 ? frameBound : FRAMES_EXTRA + FRAMES_PER_MOVE * Math.Max(run._scene._step, 1);
             bool wasSettled = false;
             int settles = 0;
             run._afterFrame = r =>

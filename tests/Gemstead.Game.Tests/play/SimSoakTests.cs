@@ -1,0 +1,39 @@
+using Gemstead.Play;
+using Gemstead.Sim;
+
+namespace Gemstead.Game.Tests.Play;
+
+/// <summary>
+/// A few attempts of the simulator's soak (the full run is "soak" in tools/Gemstead.Sim): both bots, the board
+/// checked at every settle, an end within the bound; and an attempt that breaks its bound is reported with a replay.
+/// </summary>
+public sealed class SimSoakTests : PlayTestBase
+{
+    [Theory]
+    [InlineData(0)]
+    [InlineData(7)]
+    [InlineData(30)]
+    [InlineData(41)]
+    public void Soak_attempts_end_within_their_bound_on_sound_boards(int index)
+    {
+        var levels = Gemstead.Sim.Levels.Shipped();
+        var (level, bot, seed) = SoakRun.Plan(levels, 5, index);
+        var a = SoakRun.Play(index, level, bot, seed);
+        Assert.True(!a.IsFault, $"level {level}, {bot} bot, seed {seed}: {a._fault}");
+        Assert.True(a._state is 2 or -1);
+        Assert.True(a._settles >= a._moves, $"{a._settles} settles checked for {a._moves} moves");
+    }
+
+    [Fact]
+    public void An_attempt_past_its_bound_is_a_fault_with_a_replay_of_its_moves()
+    {
+        var a = SoakRun.Play(0, 3, "greedy", 11, frameBound: 400);
+        Assert.Contains("undecided after", a._fault);
+        Assert.NotNull(a._replay);
+        var read = LevelReplay.Read(a._replay!.Write(), "r.replay", out var error);
+        Assert.True(read != null, error);
+        Assert.Equal(3, read!._level);
+        Assert.Equal(a._moves, read._moves.Count);
+        Assert.True(a._moves > 0);
+    }
+}
