@@ -17,8 +17,6 @@ var jobsOpt = new Option<int>("--jobs") { Description = "processes playing at on
 var jsonOpt = new Option<bool>("--json") { Description = "the figures as JSON, for machines" };
 var levelsOpt = new Option<string?>("--levels") { Description = "a range A-B of levels (all shipped levels when left out)" };
 var csvOpt = new Option<string?>("--csv") { Description = "also write the table to this CSV file" };
-var fromOpt = new Option<int>("--from");
-var countOpt = new Option<int>("--count");
 
 var play = new Command("play", "play one level many times and show how it went") { levelOpt, runsOpt, botOpt, seedOpt, jobsOpt, jsonOpt };
 play.SetAction(pr =>
@@ -63,7 +61,12 @@ sweep.SetAction(pr =>
         var sw = System.Diagnostics.Stopwatch.StartNew();
         WithProgress($"{levels.Count} levels", levels.Count * runs, p =>
         {
-            foreach (int l in levels) stats.Add(LevelStats.From(l, WorkerPool.Run(l, bot, seed, runs, jobs, p)));
+            // One pool for the whole sweep: its workers start once and take the shares of every level in turn.
+            var shares = new List<WorkerPool.Job>();
+            foreach (int l in levels) shares.AddRange(WorkerPool.Shares(l, bot, seed, runs));
+            using var pool = new WorkerPool(jobs);
+            var all = pool.Play(shares, p);
+            foreach (int l in levels) stats.Add(LevelStats.From(l, all.FindAll(r => r.Level == l)));
             return 0;
         });
         Report.Table(stats, bot, runs, sw.Elapsed);
@@ -120,9 +123,9 @@ replayCmd.SetAction(pr =>
     finally { Levels.Remove(saves); }
 });
 
-var worker = new Command("worker", "one job of a parallel run (started by this program)") { levelOpt, botOpt, seedOpt, fromOpt, countOpt };
+var worker = new Command("worker", "plays the jobs a parallel run sends on its input (started by this program)");
 worker.Hidden = true;
-worker.SetAction(pr => WorkerPool.Work(pr.GetValue(levelOpt), pr.GetValue(botOpt)!, pr.GetValue(seedOpt), pr.GetValue(fromOpt), pr.GetValue(countOpt)));
+worker.SetAction(_ => WorkerPool.Work(Console.In, Console.Out));
 
 var root = new RootCommand("Gemstead's level simulator: plays levels headless with the real rules and instant animations") { play, sweep, recordCmd, replayCmd, worker };
 foreach (var c in SoakCommand.Create()) root.Subcommands.Add(c);

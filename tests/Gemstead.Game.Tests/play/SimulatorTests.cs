@@ -33,17 +33,37 @@ public sealed class SimulatorTests : PlayTestBase
     }
 
     [Fact]
-    public void Worker_processes_play_the_same_attempts_as_one_process()
+    public void Workers_kept_for_a_whole_run_play_the_same_attempts_as_one_process()
     {
+        // More shares than workers, over two levels: each worker takes several jobs over its pipe.
+        var jobs = new List<WorkerPool.Job>
+        {
+            new(1, "greedy", 9, 0, 2), new(2, "random", 9, 0, 1), new(1, "greedy", 9, 2, 2), new(2, "random", 9, 1, 2),
+        };
         var here = new List<AttemptResult>();
-        for (int i = 0; i < 4; i++) here.Add(LevelSim.Play(1, "greedy", LevelSim.AttemptSeed(9, i)));
+        foreach (var j in jobs)
+            for (int i = j.From; i < j.From + j.Count; i++) here.Add(LevelSim.Play(j.Level, j.Bot, LevelSim.AttemptSeed(j.Seed, i)));
         WorkerPool.s_dotnetHost = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
         try
         {
-            var pooled = WorkerPool.Run(1, "greedy", 9, 4, 2, null);
+            int seen = 0;
+            using var pool = new WorkerPool(2);
+            var pooled = pool.Play(jobs, n => Interlocked.Add(ref seen, n));
             Assert.Equal(here, pooled);
+            Assert.Equal(here.Count, seen);
         }
         finally { WorkerPool.s_dotnetHost = null; }
+    }
+
+    [Fact]
+    public void A_worker_answers_every_line_with_a_done_line_and_ends_with_its_input()
+    {
+        var output = new System.IO.StringWriter();
+        int code = WorkerPool.Work(new System.IO.StringReader("1 greedy 3 0 2\nnot a job\n1 nobot 3 0 1\n"), output);
+        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(0, code);
+        Assert.Equal(new[] { false, false, true, true, true }, lines.Select(l => l == WorkerPool.DONE).ToArray());
+        Assert.Equal(LevelSim.Play(1, "greedy", LevelSim.AttemptSeed(3, 1)), AttemptResult.FromLine(lines[1]));
     }
 
     [Theory]
