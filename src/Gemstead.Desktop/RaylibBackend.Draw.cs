@@ -54,6 +54,9 @@ public sealed partial class RaylibBackend
             case DrawKind.Text:
                 DrawText(in c);
                 break;
+            case DrawKind.Group:
+                DrawGroup(in c);
+                break;
         }
     }
 
@@ -187,4 +190,47 @@ public sealed partial class RaylibBackend
     private void EndClip() => SetClip(false, default, default);
 
     private void UnloadDrawing() => Raylib.UnloadTexture(_white);
+
+    // One canvas-sized picture per group, kept from frame to frame: a fading figure's frames reuse them.
+    private readonly List<RenderTexture2D> _groupTextures = new();
+
+    /// <summary>Draws a group's commands, solid, on its transparent picture: colour lands premultiplied by its
+    /// alpha (the canvas blend), which is what showing it with one alpha needs.</summary>
+    private void RenderGroup(DrawList list, int g)
+    {
+        int n = list.GroupCommandCount(g);
+        if (n == 0) return;
+        while (_groupTextures.Count < g)
+            _groupTextures.Add(Raylib.LoadRenderTexture((int)Viewport.CANVAS_WIDTH, (int)Viewport.CANVAS_HEIGHT));
+        Raylib.BeginTextureMode(_groupTextures[g - 1]);
+        Raylib.ClearBackground(new Color(0, 0, 0, 0));
+        BeginCanvasBlend();
+        for (int i = 0; i < n; i++) Draw(in list.GroupCommand(g, i));
+        EndClip();
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>Shows a group's picture in the command's rectangle (whole canvas pixels) with its alpha.</summary>
+    private void DrawGroup(in DrawCommand c)
+    {
+        if (c.Group < 1 || c.Group > _groupTextures.Count || c.Width <= 0f || c.Height <= 0f) return;
+        var tex = _groupTextures[c.Group - 1].Texture;
+        var topLeft = ToPixels(c.Corner(0f, 1f));
+        var bottomRight = ToPixels(c.Corner(1f, 0f));
+        float w = tex.Width, h = tex.Height;
+        // Render textures are stored bottom row first: pixel row y of the canvas is texture row h - y.
+        float u0 = topLeft.X / w, u1 = bottomRight.X / w;
+        float v0 = 1f - topLeft.Y / h, v1 = 1f - bottomRight.Y / h;
+        byte a = ToByte(c.Color.A);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Quad(tex, u0, v0, u1, v1, in c, 0f, 0f, 1f, 1f, new Color(a, a, a, a));
+        BeginCanvasBlend();
+    }
+
+    private void UnloadGroups()
+    {
+        foreach (var t in _groupTextures) Raylib.UnloadRenderTexture(t);
+        _groupTextures.Clear();
+    }
 }

@@ -79,6 +79,8 @@ public sealed partial class RaylibBackend : IDisposable
     /// <summary>Draws the commands into the canvas texture; the draw calls are submitted when this returns.</summary>
     public void RenderCanvas(DrawList list)
     {
+        // Groups first, each on its own picture: Raylib cannot draw into one texture while drawing into another.
+        for (int g = list.GroupCount; g >= 1; g--) RenderGroup(list, g);
         Raylib.BeginTextureMode(_canvas);
         Raylib.ClearBackground(CANVAS_CLEAR);
         BeginCanvasBlend();
@@ -133,6 +135,7 @@ public sealed partial class RaylibBackend : IDisposable
         TextMetrics.Measurer = null;
         UnloadTextures();
         UnloadFont();
+        UnloadGroups();
         CloseAudio();
         Raylib.UnloadRenderTexture(_canvas);
         Raylib.CloseWindow();

@@ -26,6 +26,14 @@ public class Node
     public Color4 Tint { get; set; } = Color4.White;
     public bool IsDestroyed { get; private set; }
 
+    /// <summary>
+    /// While this node is see-through (its opacity down the tree below 1), it and its subtree are drawn as one
+    /// picture that then fades, instead of every part fading on its own and showing the parts behind it: a fading
+    /// figure made of overlapping parts stays one figure. Inside the group, depth orders only the group's own
+    /// nodes; the whole group sits at this node's depth among the rest. Opaque, it costs nothing.
+    /// </summary>
+    public bool DrawAsGroup { get; set; }
+
     /// <summary>Seconds left before a delayed destroy; negative when none is pending.</summary>
     public float DestroyDelay { get; private set; } = -1f;
 

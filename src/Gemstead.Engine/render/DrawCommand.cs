@@ -50,6 +50,9 @@ public struct DrawCommand
     public Vector2 ClipMin;
     public Vector2 ClipMax;
 
+    /// <summary>Groups: the group whose commands this one shows (1 and up; see <see cref="DrawList.GroupCount"/>).</summary>
+    public int Group;
+
     /// <summary>The node that asked for it (a particle system for each of its particles).</summary>
     public Node Node;
 

@@ -19,7 +19,7 @@ public sealed class UIPop_BuyItem : UIPop
     public INDEX _index;
     public Action? _succCB;
     public Action? _exitCB;
-    public Node? _heroShow;
+    public UIPart_HeroShow? _heroShow;
     public TextView? _txtGold;
 
     private int _shownGold = int.MinValue;
@@ -61,6 +61,12 @@ public sealed class UIPop_BuyItem : UIPop
     }
 
     public void OnClick_Close() => SetShow(false);
+
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        _heroShow?.SetShow(SDDress.GetDress(), UIPart_HeroShow.ACTION.STAND, 0);
+    }
 
     public override void UpdateShow(float dt)
     {
@@ -111,7 +117,7 @@ public sealed class UIPop_BuyItem : UIPop
         // the item, with the heroine beside it
         PopLook.Sprite(content, "itemBurst", "9img_ui/star_burst", 250f, 250f, new Vector2(60f, 150f), 0.4f);
         PopLook.Sprite(content, "item", UIPart_ItemBtn.GetPicture((SDBase.ITEM)item), 170f, 170f, new Vector2(60f, 150f), 0.3f);
-        pop._heroShow = PopLook.Sprite(content, "hero", "9img_ui/heroine", 170f, 170f, new Vector2(-185f, 130f), 0.3f);
+        pop._heroShow = PopLook.Heroine(content, new Vector2(-185f, 45f), 200f, 0.3f);
         PopLook.Text(content, "txtName", D_LevelPop.GetText("ITEM_" + item), 44f, new Vector2(0f, 30f));
         PopLook.Text(content, "txtHint", D_LevelPop.GetText("ITEM_" + item + "_HINT"), 28f, new Vector2(0f, -16f), 540f);
 

@@ -18,6 +18,7 @@ public sealed class UIPop_Revive : UIPop
 
     public TextView? _txtGold;
     public TextView? _txtPrice;
+    public UIPart_HeroShow? _heroShow;
 
     private int _shownGold = int.MinValue;
 
@@ -32,6 +33,7 @@ public sealed class UIPop_Revive : UIPop
         base.OnOpen();
         _continued = false;
         if (_txtPrice != null) _txtPrice.Text = PopLook.Num(GetPrice());
+        _heroShow?.SetShow(SDDress.GetDress(), UIPart_HeroShow.ACTION.WORRY2, 0);
     }
 
     public override void UpdateShow(float dt)
@@ -96,7 +98,7 @@ public sealed class UIPop_Revive : UIPop
         PopLook.Close(content, new Vector2(272f, 284f), () => pop.OnClick_Close(), needsOperable: false);
 
         PopLook.Sprite(content, "glow", UIKit.GLOW, 340f, 340f, new Vector2(70f, 140f), 0.4f);
-        PopLook.Sprite(content, "hero", "9img_ui/heroine", 210f, 210f, new Vector2(-170f, 120f), 0.3f);
+        pop._heroShow = PopLook.Heroine(content, new Vector2(-170f, 10f), 240f, 0.3f);
         PopLook.Gold(content, "txtOffer", D_LevelPop.GetText("REVIVE_OFFER"), 86f, new Vector2(90f, 140f), 330f);
         PopLook.Text(content, "txtHint", D_LevelPop.GetText("REVIVE_HINT"), 30f, new Vector2(0f, 0f), 540f);
 

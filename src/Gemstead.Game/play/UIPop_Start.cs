@@ -18,19 +18,17 @@ public sealed class UIPop_Start : UIPop, ITeachHost
     public const string GAME_SCENE = "Scenes/04GameScene";
     public const int ITEM_CNT = 3;
 
-    /// <summary>Hero steps: 0 appearing, 1 delighted once, 2 standing, 3 not shown.</summary>
+    /// <summary>Hero steps: 0 her frame appearing, 1 delighted once, 2 standing, 3 not shown.</summary>
     public const int HERO_APPEAR = 0;
     public const int HERO_HAPPY = 1;
     public const int HERO_STAND = 2;
     public const int HERO_NONE = 3;
 
-    public const string ANIM_HAPPY1 = "happy1";
-    public const string ANIM_STAND = "stand";
 
     public TextView? _txtLevel;
     public Node? _rwd_x2;
     public Animator? _animator_hero;
-    public Node? _heroShow;
+    public UIPart_HeroShow? _heroShow;
     public int _heroShowStep = HERO_NONE;
     public readonly List<UIPart_Target> _targets = new();
     public readonly UIPart_ItemBtn[] _items = new UIPart_ItemBtn[ITEM_CNT];
@@ -55,10 +53,11 @@ public sealed class UIPop_Start : UIPop, ITeachHost
         if (_rwd_x2 != null) _rwd_x2.Active = x2;
         FillTargets();
         for (int i = 0; i < ITEM_CNT; i++) _items[i]?.InitByIndex(SDBase.ITEM.EQP1 + i);
-        if (_heroShow != null) _heroShow.Active = x2;
+        if (_animator_hero != null) _animator_hero.Node.Active = x2;
         if (x2 && _animator_hero != null)
         {
             _animator_hero.Play(ANIM_APPEAR);
+            _heroShow?.SetShow(SDDress.GetDress(), UIPart_HeroShow.ACTION.STAND, 0);
             _heroShowStep = HERO_APPEAR;
         }
         else
@@ -76,15 +75,16 @@ public sealed class UIPop_Start : UIPop, ITeachHost
     private void UpdateHero()
     {
         var a = _animator_hero;
-        if (a == null) return;
+        var hero = _heroShow;
+        if (a == null || hero == null) return;
         if (_heroShowStep == HERO_APPEAR && a.IsComplete)
         {
-            a.Play(ANIM_HAPPY1);
+            hero.SetAction(UIPart_HeroShow.ACTION.HAPPY1, 1);
             _heroShowStep = HERO_HAPPY;
         }
-        else if (_heroShowStep == HERO_HAPPY && a.IsComplete)
+        else if (_heroShowStep == HERO_HAPPY && hero.IsActionOver())
         {
-            a.Play(ANIM_STAND);
+            hero.SetAction(UIPart_HeroShow.ACTION.STAND, 0);
             _heroShowStep = HERO_STAND;
         }
     }
@@ -263,7 +263,7 @@ public sealed class UIPop_Start : UIPop, ITeachHost
         var x2 = PopLook.Sprite(content, "rwd_x2", UIKit.COIN, 100f, 100f, new Vector2(-262f, 300f), -0.7f);
         PopLook.Label(x2, "txtX5", "x5", 40f, new Vector2(0f, 2f), 100f, -0.1f);
         pop._rwd_x2 = x2;
-        pop._animator_hero = PopLook.Hero(content, new Vector2(-300f, -330f), 200f, out pop._heroShow);
+        pop._animator_hero = PopLook.Hero(content, new Vector2(-300f, -440f), 240f, out pop._heroShow);
 
         pop._btnStart = PopLook.Button(content, "btnStart", D_LevelPop.GetText("START"), UIButton.STYLE.GREEN, 340f, 120f, new Vector2(0f, -300f),
             () => pop.OnClick_Start());

@@ -58,7 +58,7 @@ public sealed class UIPop_Total : UIPop
     public int _rwdStep;
     public float _rwdTimer;
     public Animator? _animator_hero;
-    public Node? _heroShow;
+    public UIPart_HeroShow? _heroShow;
     public int _heroShowStep = UIPop_Start.HERO_NONE;
 
     /// <summary>Coins still in the air; the purse shows the gold they carry once each lands.</summary>
@@ -86,11 +86,12 @@ public sealed class UIPop_Total : UIPop
         ShowGold();
         bool x2 = D_GameRun._rwd_x2;
         if (_objRwd_x2 != null) _objRwd_x2.Active = x2;
-        if (_heroShow != null) _heroShow.Active = x2;
+        if (_animator_hero != null) _animator_hero.Node.Active = x2;
         _heroShowStep = UIPop_Start.HERO_NONE;
         if (x2 && _animator_hero != null)
         {
             _animator_hero.Play(ANIM_APPEAR);
+            _heroShow?.SetShow(SDDress.GetDress(), UIPart_HeroShow.ACTION.STAND, 0);
             _heroShowStep = UIPop_Start.HERO_APPEAR;
         }
         _starMoving = 0;
@@ -252,15 +253,16 @@ public sealed class UIPop_Total : UIPop
     private void UpdateHero()
     {
         var a = _animator_hero;
-        if (a == null) return;
+        var hero = _heroShow;
+        if (a == null || hero == null) return;
         if (_heroShowStep == UIPop_Start.HERO_APPEAR && a.IsComplete)
         {
-            a.Play(UIPop_Start.ANIM_HAPPY1);
+            hero.SetAction(UIPart_HeroShow.ACTION.HAPPY1, 1);
             _heroShowStep = UIPop_Start.HERO_HAPPY;
         }
-        else if (_heroShowStep == UIPop_Start.HERO_HAPPY && a.IsComplete)
+        else if (_heroShowStep == UIPop_Start.HERO_HAPPY && hero.IsActionOver())
         {
-            a.Play(UIPop_Start.ANIM_STAND);
+            hero.SetAction(UIPart_HeroShow.ACTION.STAND, 0);
             _heroShowStep = UIPop_Start.HERO_STAND;
         }
     }
@@ -357,7 +359,7 @@ public sealed class UIPop_Total : UIPop
         PopLook.Label(x2, "txtX5", "x5", 34f, new Vector2(0f, 2f), 90f, -0.1f);
         pop._objRwd_x2 = x2;
 
-        pop._animator_hero = PopLook.Hero(content, new Vector2(-292f, -440f), 190f, out pop._heroShow);
+        pop._animator_hero = PopLook.Hero(content, new Vector2(-292f, -545f), 230f, out pop._heroShow);
 
         PopLook.Button(content, "btnRetry", D_LevelPop.GetText("RETRY"), UIButton.STYLE.BLUE, 240f, 104f, new Vector2(-130f, -338f),
             () => pop.OnClick_Retry(), false);

@@ -21,6 +21,7 @@ public sealed class UIScene_Hub : UIScene
     public TextView? _txtLevel;
     public TextView? _txtGold;
     public TextView? _txtStars;
+    public UIPart_HeroShow? _heroShow;
     public int _level;
 
     private UIPop _panelMain = null!;
@@ -45,7 +46,7 @@ public sealed class UIScene_Hub : UIScene
 
         PopLook.Ribbon(c, "Gemstead", new Vector2(0f, 430f), width: 620f);
         PopLook.Sprite(c, "glow", UIKit.GLOW, 520f, 520f, new Vector2(0f, 40f), 0.5f);
-        PopLook.Sprite(c, "hero", "9img_ui/heroine", 300f, 300f, new Vector2(-150f, 60f), 0.3f);
+        _heroShow = PopLook.Heroine(c, new Vector2(-150f, -90f), 340f, 0.3f);
         PopLook.Sprite(c, "cat", "9img_ui/cat", 200f, 200f, new Vector2(170f, 10f), 0.3f);
 
         var purse = new UIPanel("purse", 250f, 64f, UIKit.PANEL_DARK) { Position = new Vector2(-180f, 580f), Z = 0.3f };
@@ -87,6 +88,7 @@ public sealed class UIScene_Hub : UIScene
     protected override void OnStart()
     {
         _level = GetOfferedLevel();
+        _heroShow?.SetShow(SDDress.GetDress(), UIPart_HeroShow.ACTION.STAND, 0);
         if (_txtLevel != null) _txtLevel.Text = D_LevelPop.GetText("LEVEL", _level);
         if (_txtStars != null) _txtStars.Text = PopLook.Num(SDLevel.GetStars_Total());
     }

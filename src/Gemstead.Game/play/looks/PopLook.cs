@@ -6,7 +6,7 @@ namespace Gemstead.Play.Looks;
 
 /// <summary>
 /// Short ways to lay out the level popups and panels with the interface kit: pictures, plain and outlined text,
-/// labelled buttons, the corner close button, the big cheer ribbon, and a happy hop for the heroine.
+/// labelled buttons, the corner close button, the big cheer ribbon, and the heroine.
 /// </summary>
 public static class PopLook
 {
@@ -81,26 +81,26 @@ public static class PopLook
         return b;
     }
 
-    /// <summary>A happy jump, played once.</summary>
-    public static AnimatorState Hop(string name, float length = 0.5f, float height = 30f, string path = "")
+    /// <summary>
+    /// The heroine beside a popup, feet on a point and the given height tall, in no dress until the popup sets
+    /// one: her frame's animator grows her in ("appear"); her own moods play on the figure.
+    /// </summary>
+    public static Animator Hero(Node parent, Vector2 feet, float height, out UIPart_HeroShow hero)
     {
-        var s = new AnimatorState(name, length, false);
-        s.AddTrack(AnimProperty.Y, path).Key(0, 0).Key(length * 0.4f, height).Key(length, 0);
-        s.AddTrack(AnimProperty.ScaleY, path).Key(0, 1f).Key(length * 0.15f, 0.9f).Key(length * 0.4f, 1.05f).Key(length, 1f);
-        return s;
+        var frame = new Node("hero") { Position = feet, Z = -0.4f };
+        parent.AddChild(frame);
+        hero = Heroine(frame, Vector2.Zero, height);
+        var a = frame.AddScript(new Animator());
+        a.AddState(AnimatorClips.Appear());
+        return a;
     }
 
-    /// <summary>The heroine's figure beside a popup: appears, hops once, then stands breathing.</summary>
-    public static Animator Hero(Node parent, Vector2 pos, float size, out Node hero)
+    /// <summary>The heroine standing with her feet on a point, the given height tall (no dress until one is set).</summary>
+    public static UIPart_HeroShow Heroine(Node parent, Vector2 feet, float height, float z = 0f)
     {
-        hero = new Node("hero") { Position = pos, Z = -0.4f };
-        parent.AddChild(hero);
-        Sprite(hero, "pic", "9img_ui/heroine", size, size, Vector2.Zero);
-        var a = hero.AddScript(new Animator());
-        a.AddState(AnimatorClips.Appear(path: "pic"));
-        a.AddState(Hop(UIPop_Start.ANIM_HAPPY1, path: "pic"));
-        a.AddState(AnimatorClips.Bob(UIPop_Start.ANIM_STAND, 1.6f, 6f, "pic"));
-        return a;
+        var node = UIPart_HeroShow.Create(parent, feet, height / UIPart_HeroShow.FIGURE_HEIGHT);
+        node.Z = z;
+        return node.GetScript<UIPart_HeroShow>()!;
     }
 
     /// <summary>Moves a kit frame's panel and its title ribbon together.</summary>

@@ -41,11 +41,13 @@ public static class HeroTemplates
         if (figure == null)
         {
             float size = type == D_Girls.TYPE.UI ? 380f : 160f;
-            var portrait = new Node("girl");
+            var portrait = new Node("girl") { DrawAsGroup = true };
             portrait.AddChild(UIKit.Picture("portrait", "9img_ui/heroine", size, size, 0f, size * 0.5f));
             return portrait;
         }
         Dress(figure, dress);
+        // Her parts overlap (arms over the body, hair over the face): under a fading popup she fades as one.
+        figure.DrawAsGroup = true;
         if (type == D_Girls.TYPE.MAP) figure.Scale = MAP_SCALE;
         figure.Play(type == D_Girls.TYPE.UI ? D_Girls.UI_ANIMATIONS[0] : D_Girls.MAP_ANIMATIONS[0], 0);
         return figure;
