@@ -27,6 +27,8 @@ public sealed class LaunchOptions
                                screenshots script; they are not among the player's levels)
           --moves N            the level starts with N moves instead of its own (to try the end of a level)
           --power N            every level starts with its power meter at N of 100 (to try the power skill)
+          --dress N            the heroine wears dress N (1 to 8), locked or not, as if worn in the dress
+                               scene (the profile keeps it)
           --script FILE        replay timed input from FILE (the mouse is then ignored)
           --frames N           quit after N frames; every frame then advances exactly 1/60 s, so runs repeat
           --screenshot FILE    with --frames: save the canvas (720 x 1280) as a PNG after the last frame;
@@ -76,6 +78,9 @@ public sealed class LaunchOptions
 
     /// <summary>The power meter every level starts with; 0 for empty.</summary>
     public int Power { get; private set; }
+
+    /// <summary>The dress (0-based) the heroine is put in at launch; null keeps the profile's.</summary>
+    public int? Dress { get; private set; }
     public string? ScriptFile { get; private set; }
     public int? Frames { get; private set; }
     public string? Screenshot { get; private set; }
@@ -136,7 +141,7 @@ public sealed class LaunchOptions
         return o;
     }
 
-    private static bool TakesValue(string option) => option is "--data-dir" or "--seed" or "--scene" or "--showcase" or "--level" or "--fixture" or "--moves" or "--power" or "--script"
+    private static bool TakesValue(string option) => option is "--data-dir" or "--seed" or "--scene" or "--showcase" or "--level" or "--fixture" or "--moves" or "--power" or "--dress" or "--script"
         or "--frames" or "--screenshot" or "--window";
 
     private bool SetValue(string option, string value, out string error)
@@ -175,6 +180,14 @@ public sealed class LaunchOptions
                     return true;
                 }
                 error = $"--seed wants a whole number, not '{value}'";
+                return false;
+            case "--dress":
+                if (int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int dress) && dress >= 1 && dress <= 8)
+                {
+                    Dress = dress - 1;
+                    return true;
+                }
+                error = $"--dress wants a number from 1 to 8, not '{value}'";
                 return false;
             case "--power":
                 if (int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int power) && power >= 0 && power <= 100)

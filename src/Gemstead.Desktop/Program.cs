@@ -76,6 +76,7 @@ public static class Program
             return 2;
         }
         Gemstead.Play.UIScene_Game.s_startPower = options.Power;
+        if (options.Dress is int dress) Gemstead.Profile.SDDress.SetDress(dress);
         if (options.Moves is int moves) Gemstead.Play.D_GameRun._lvData = WithMoves(Gemstead.Play.D_GameRun._lvData, moves);
         // Opened on the hub, a level named at launch comes up in its start popup.
         if (options.LevelGiven && options.Scene == Gemstead.Play.UIScene_Hub.SCENE_NAME)

@@ -9,7 +9,7 @@ public class LaunchOptionsTests
         {
             "--data-dir", "/tmp/g", "--seed", "-5", "--scene", "Scenes/06MapScene", "--level", "12", "--script", "s.txt",
             "--frames", "30", "--screenshot", "o.png", "--minor", "--no-ads", "--stats", "--window", "400x700", "--moves", "3",
-            "--power", "100",
+            "--power", "100", "--dress", "8",
         }, out string error);
 
         Assert.True(o != null, error);
@@ -24,6 +24,7 @@ public class LaunchOptionsTests
         Assert.Equal((400, 700), (o.WindowWidth, o.WindowHeight));
         Assert.Equal(3, o.Moves);
         Assert.Equal(100, o.Power);
+        Assert.Equal(7, o.Dress);
     }
 
     [Fact]
@@ -72,6 +73,8 @@ public class LaunchOptionsTests
     [InlineData("--fixture 0", "--fixture wants")]
     [InlineData("--moves 0", "--moves wants")]
     [InlineData("--power 101", "--power wants")]
+    [InlineData("--dress 0", "--dress wants")]
+    [InlineData("--dress 9", "--dress wants")]
     [InlineData("--power -1", "--power wants")]
     public void BadCommandLinesSayWhatIsWrong(string line, string expected)
     {
@@ -98,7 +101,7 @@ public class LaunchOptionsTests
     public void HelpDocumentsTheScriptFormatAndEveryOption()
     {
         foreach (var word in new[] { "--data-dir", "--seed", "--scene", "--level", "--fixture", "--script", "--frames", "--screenshot",
-                     "--minor", "--no-ads", "--stats", "--moves", "--power", "down X Y", "move X Y", "up X Y", "key back", "tap X Y",
+                     "--minor", "--no-ads", "--stats", "--moves", "--power", "--dress", "down X Y", "move X Y", "up X Y", "key back", "tap X Y",
                      "drag X1 Y1 X2 Y2" })
             Assert.Contains(word, LaunchOptions.USAGE);
     }
