@@ -16,7 +16,7 @@ public static class LevelSim
     /// <summary>Frames an attempt may take before it counts as undecided: a minute and a half per move at most.</summary>
     public const int MAX_FRAMES = 60 * 90 * 60;
 
-    public static readonly string[] BOTS = { "random", "greedy" };
+    public static readonly string[] BOTS = { "random", "greedy", "strong" };
 
     /// <summary>The resource store found beside the program or above it; the profile in a throw-away folder.</summary>
     public static string Setup(string? saves = null)
@@ -40,6 +40,7 @@ public static class LevelSim
     {
         "random" => new RandomBot(seed),
         "greedy" => new GreedyBot(seed),
+        "strong" => new StrongBot(seed),
         _ => null,
     };
 
