@@ -8,7 +8,9 @@ public static class ContentTool
     public const string USAGE = """
         usage: Gemstead.Content <command> [--root DIR]
           build                          compile content/ into resources/ (nothing is written when any source has an error)
-          check                          compile in memory and list resource files that are stale or missing
+          check                          compile in memory and list resource files that are stale or missing; judge the
+                                         committed sweep results (content/sweep.csv): current, every level passable,
+                                         never stuck and inside its band
           decompile FILE [OUT] [--columns "a:int32 b:string ..."]
                                          turn a compiled table or level back into source (to OUT, else to the console)
         """;
@@ -80,7 +82,8 @@ public static class ContentTool
         foreach (var o in ContentBuilder.Orphans(root, r)) stdout.WriteLine($"note: {o} is made by no source");
         if (stale.Count == 0) stdout.WriteLine($"{r.Outputs.Count} resources, all up to date");
         else stdout.WriteLine($"{stale.Count} stale; run: dotnet run --project tools/Gemstead.Content -- build");
-        return stale.Count == 0 ? 0 : 1;
+        int swept = SweepCheck.Report(root, r, stdout);
+        return stale.Count == 0 && swept == 0 ? 0 : 1;
     }
 
     private static int Decompile(string file, string? output, string? root, string? columnSpec, TextWriter stdout, TextWriter stderr)

@@ -2,6 +2,7 @@ using System.IO;
 using System.CommandLine;
 using System.Globalization;
 using System.Text.Json;
+using Gemstead.Content;
 using Gemstead.Engine.Resources;
 using Gemstead.Sim;
 using Spectre.Console;
@@ -10,7 +11,7 @@ var ic = CultureInfo.InvariantCulture;
 
 var levelOpt = new Option<int>("--level") { Description = "the level to play", Required = true };
 var runsOpt = new Option<int>("--runs") { Description = "attempts per level", DefaultValueFactory = _ => 100 };
-var botOpt = new Option<string>("--bot") { Description = "who plays: " + string.Join(", ", LevelSim.BOTS), DefaultValueFactory = _ => "greedy" };
+var botOpt = new Option<string>("--bot") { Description = "who plays: " + string.Join(", ", LevelSim.BOTS), DefaultValueFactory = _ => "strong" };
 botOpt.AcceptOnlyFromAmong(LevelSim.BOTS);
 var seedOpt = new Option<ulong>("--seed") { Description = "the first seed of the series", DefaultValueFactory = _ => 1UL };
 var jobsOpt = new Option<int>("--jobs") { Description = "processes playing at once", DefaultValueFactory = _ => Environment.ProcessorCount };
@@ -41,23 +42,40 @@ play.SetAction(pr =>
     finally { Levels.Remove(saves); }
 });
 
-var sweep = new Command("sweep", "play every level (or a range) and show a table of them") { levelsOpt, runsOpt, botOpt, seedOpt, jobsOpt, csvOpt };
+var checkOpt = new Option<bool>("--check") { Description = $"judge every level: passable, never stuck, inside its band (needs {SweepCheck.MIN_RUNS} runs); writes {SweepTable.FILE} unless --csv says where" };
+var rootOpt = new Option<string?>("--root") { Description = "the repository whose content/ is read and written (found above the current folder when left out)" };
+var sweep = new Command("sweep", "play every level (or a range) and show a table of them") { levelsOpt, runsOpt, botOpt, seedOpt, jobsOpt, csvOpt, checkOpt, rootOpt };
 sweep.SetAction(pr =>
 {
     int runs = Math.Max(1, pr.GetValue(runsOpt)), jobs = Math.Max(1, pr.GetValue(jobsOpt));
     string bot = pr.GetValue(botOpt)!;
     ulong seed = pr.GetValue(seedOpt);
+    bool check = pr.GetValue(checkOpt);
+    if (check && runs < SweepCheck.MIN_RUNS) { Console.Error.WriteLine($"--check judges bands over {SweepCheck.MIN_RUNS} runs or more: add --runs {SweepCheck.MIN_RUNS}"); return 2; }
     var saves = LevelSim.Setup();
     try
     {
         var all = Levels.Shipped();
-        var range = pr.GetValue(levelsOpt);
-        List<int> levels;
-        if (range == null) levels = all;
-        else if (Levels.ParseRange(range) is (int a, int b)) levels = all.FindAll(l => l >= a && l <= b);
-        else { Console.Error.WriteLine($"--levels '{range}' is not a range like 1-24"); return 2; }
-        if (levels.Count == 0) { Console.Error.WriteLine("no shipped level in that range"); return 2; }
+        var levels = PickLevels(all, pr.GetValue(levelsOpt));
+        if (levels == null) return 2;
+        var repo = pr.GetValue(rootOpt) ?? ContentBuilder.FindRoot(Environment.CurrentDirectory);
+        var csv = pr.GetValue(csvOpt) ?? (check && repo != null ? SweepTable.Path(repo) : null);
+        Gemstead.Content.BuildResult? build = null;
+        if (repo != null && (check || csv != null))
+        {
+            build = ContentBuilder.Build(repo);
+            foreach (var e in build.Errors) Console.Error.WriteLine(e);
+            if (!build.Ok) return 1;
+            var stale = SweepResults.OutOfDate(build, levels);
+            if (stale.Count > 0)
+            {
+                Console.Error.WriteLine($"the compiled levels {string.Join(", ", stale)} differ from their sources: run the content build, then the sweep");
+                return 2;
+            }
+        }
+        else if (check) { Console.Error.WriteLine("--check needs the repository (no Gemstead.slnx above this folder); use --root DIR"); return 2; }
         var stats = new List<LevelStats>();
+        var rows = new List<SweepRow>();
         var sw = System.Diagnostics.Stopwatch.StartNew();
         WithProgress($"{levels.Count} levels", levels.Count * runs, p =>
         {
@@ -65,17 +83,70 @@ sweep.SetAction(pr =>
             var shares = new List<WorkerPool.Job>();
             foreach (int l in levels) shares.AddRange(WorkerPool.Shares(l, bot, seed, runs));
             using var pool = new WorkerPool(jobs);
-            var all = pool.Play(shares, p);
-            foreach (int l in levels) stats.Add(LevelStats.From(l, all.FindAll(r => r.Level == l)));
+            var played = pool.Play(shares, p);
+            foreach (int l in levels)
+            {
+                var results = played.FindAll(r => r.Level == l);
+                var s = LevelStats.From(l, results);
+                stats.Add(s);
+                var stamp = build != null ? SweepStamp.Current(repo!, build, l, bot, runs, seed) ?? "none" : "none";
+                rows.Add(SweepResults.Row(s, results, bot, seed, repo != null ? SweepCheck.BandOf(repo, l) : null, stamp));
+            }
             return 0;
         });
         Report.Table(stats, bot, runs, sw.Elapsed);
-        var csv = pr.GetValue(csvOpt);
         if (csv != null)
         {
-            File.WriteAllText(csv, Report.Csv(stats));
+            var merged = SweepResults.Merge(csv, rows, all, out var note);
+            if (note.Length > 0) Console.Error.WriteLine(note);
+            File.WriteAllText(csv, SweepTable.Write(merged));
             Console.WriteLine($"written {csv}");
         }
+        if (!check) return 0;
+        var problems = new List<string>();
+        foreach (var r in rows) problems.AddRange(SweepCheck.Problems(r));
+        foreach (var line in problems) Console.WriteLine(line);
+        Console.WriteLine(problems.Count == 0 ? $"all {rows.Count} levels as they should be" : $"{problems.Count} problem(s)");
+        return problems.Count == 0 ? 0 : 1;
+    }
+    finally { Levels.Remove(saves); }
+});
+
+var calibrate = new Command("calibrate", $"set each level's star scores in its source from the {Calibrate.BOT} bot's passing scores, then compile the content") { levelsOpt, runsOpt, seedOpt, jobsOpt, rootOpt };
+calibrate.SetAction(pr =>
+{
+    int runs = Math.Max(1, pr.GetResult(runsOpt) is { Implicit: false } ? pr.GetValue(runsOpt) : SweepCheck.MIN_RUNS), jobs = Math.Max(1, pr.GetValue(jobsOpt));
+    var repo = pr.GetValue(rootOpt) ?? ContentBuilder.FindRoot(Environment.CurrentDirectory);
+    if (repo == null) { Console.Error.WriteLine("cannot find the repository (no Gemstead.slnx above this folder); use --root DIR"); return 2; }
+    var saves = LevelSim.Setup();
+    try
+    {
+        var levels = PickLevels(Levels.Shipped(), pr.GetValue(levelsOpt));
+        if (levels == null) return 2;
+        var stale = SweepResults.OutOfDate(ContentBuilder.Build(repo), levels);
+        if (stale.Count > 0)
+        {
+            Console.Error.WriteLine($"the compiled levels {string.Join(", ", stale)} differ from their sources: run the content build first");
+            return 2;
+        }
+        var errors = new List<string>();
+        List<Calibrate.Outcome> outcomes;
+        try
+        {
+            outcomes = WithProgress($"{levels.Count} levels", levels.Count * runs,
+                p => Calibrate.Run(repo, levels, runs, pr.GetValue(seedOpt), jobs, p, errors));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine("cannot write: " + e.Message);
+            return 1;
+        }
+        foreach (var o in outcomes)
+            Console.WriteLine(o.Stars is var (a, b, c)
+                ? $"level {o.Level}: {o.Passes} passes in {o.Runs}, stars {a} {b} {c}{(o.Note.Length > 0 ? " (" + o.Note + ")" : "")}"
+                : $"level {o.Level}: {o.Passes} passes in {o.Runs}, {o.Note}");
+        foreach (var e in errors) Console.Error.WriteLine(e);
+        if (errors.Count > 0) { Console.Error.WriteLine("the content build failed; the sources are as they were"); return 1; }
         return 0;
     }
     finally { Levels.Remove(saves); }
@@ -127,10 +198,20 @@ var worker = new Command("worker", "plays the jobs a parallel run sends on its i
 worker.Hidden = true;
 worker.SetAction(_ => WorkerPool.Work(Console.In, Console.Out));
 
-var root = new RootCommand("Gemstead's level simulator: plays levels headless with the real rules and instant animations") { play, sweep, recordCmd, replayCmd, worker };
+var root = new RootCommand("Gemstead's level simulator: plays levels headless with the real rules and instant animations") { play, sweep, calibrate, recordCmd, replayCmd, worker };
 foreach (var c in SoakCommand.Create()) root.Subcommands.Add(c);
 foreach (var c in FuzzCommand.Create()) root.Subcommands.Add(c);
 return root.Parse(args).Invoke();
+
+static List<int>? PickLevels(List<int> all, string? range)
+{
+    List<int> levels;
+    if (range == null) levels = all;
+    else if (Levels.ParseRange(range) is (int a, int b)) levels = all.FindAll(l => l >= a && l <= b);
+    else { Console.Error.WriteLine($"--levels '{range}' is not a range like 1-24"); return null; }
+    if (levels.Count == 0) { Console.Error.WriteLine("no shipped level in that range"); return null; }
+    return levels;
+}
 
 static string Outcome(Gemstead.Play.LevelReplay r) => r._state switch { 2 => "passed", -1 => "failed", _ => "undecided" };
 

@@ -12,6 +12,7 @@ public sealed class ReplayTests : PlayTestBase
     [Theory]
     [InlineData(2, "random", 3UL)]
     [InlineData(4, "greedy", 5UL)]
+    [InlineData(13, "strong", 7UL)]
     public void A_recorded_attempt_replays_exactly_and_another_seed_changes_it(int level, string bot, ulong seed)
     {
         var recorded = LevelSim.Record(level, bot, seed);

@@ -12,6 +12,7 @@ public sealed class SimulatorTests : PlayTestBase
     [Theory]
     [InlineData("greedy")]
     [InlineData("random")]
+    [InlineData("strong")]
     public void Attempts_at_a_small_level_are_decided_with_sane_figures(string bot)
     {
         var runs = new List<AttemptResult>();
