@@ -32,6 +32,7 @@ public class MineralBenchmarks
         SceneCatalog.RegisterAll();
         Gemstead.Play.D_GameRun.LoadData();
         Gemstead.Profile.SDMineral._minerCnt = Workers;
+        Gemstead.Profile.SDTeach.SetFinish(Gemstead.Profile.SDTeach.INDEX.MINERAL);
         Gemstead.Play.D_GameRun.SetLevel(1);
         if (!SceneManager.LoadScene(Scene)) throw new InvalidOperationException($"no scene {Scene}");
         _host = new EngineHost(new Viewport());

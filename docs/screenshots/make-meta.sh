@@ -25,12 +25,20 @@ def level(passed): put('level.sav', ints(1, passed, *([3] * passed), 3 * passed,
 def manor(lv, shown, building, start): put('manor.sav', ints(1, *lv, shown, building, start))
 def mine(stash, workers, new, speed_lv, speed_s, carry_s): put('mineral.sav', ints(1, stash, workers, new, speed_lv) + struct.pack('>fff', speed_s, carry_s, 0.0))
 def dress(states, worn): put('dress.sav', ints(1, len(states), *states, worn))
+# Every tutorial done unless a run says otherwise: steps of the mine (14), the manor (19) and the dresses (20).
+def teach(mine=-1, home=-1, dressing=-1):
+    steps = [-1] * 21
+    steps[14], steps[19], steps[20] = mine, home, dressing
+    put('teach.sav', ints(1, 21, *steps))
+teach()
 $2
 PY
 }
 
 # shot NAME SCENE FRAMES SAVES [SCRIPT]
+# ONLY=PATTERN makes just the pictures whose names match it.
 shot() {
+    [[ -z "$ONLY" || "$1" == $ONLY ]] || return 0
     local data="$work/data-$1"
     saves "$data" "$4"
     local args=(--scene "$2" --frames "$3" --seed 3 --data-dir "$data" --screenshot "$work/$1.png")
@@ -54,3 +62,16 @@ shot mine-01-ten-workers $MINE 240 "base(800); level(10); mine(57, 10, 0, 4, 0.0
 shot mine-02-boosts $MINE 200 "base(800); level(10); mine(57, 14, 0, 4, 250.0, 3725.0)"
 shot mine-03-coins-flying $MINE 100 "base(800); level(10); mine(104, 12, 0, 4, 0.0, 0.0)" "1.0 tap 200 -362\n"
 shot dress-01-locked-new-worn $DRESS 100 "base(1200); level(12); dress([2,1,2,0,2,0,0,0], 4)" "1.0 tap 255 -250\n"
+
+# The lessons of the three scenes, each at the step the map hands on (or a later one, kept in the save).
+shot teach-manor-1-welcome $MANOR 150 "base(120); level(4); teach(home=1)"
+shot teach-manor-3-gate $MANOR 480 "base(120); level(4); teach(home=1)"
+shot teach-manor-4-sign $MANOR 700 "base(120); level(4); teach(home=1)"
+shot teach-manor-5-build $MANOR 780 "base(120); level(4); teach(home=1)" "11.5 tap 0 -300\n"
+shot teach-manor-6-done $MANOR 400 "base(120); level(4); teach(home=6); manor([0,0,0,0,0,0,0,0,0,0,0,0], 0, 0, ago(40))" "1.0 tap 184 -308\n"
+shot teach-mine-1-welcome $MINE 120 "base(300); level(4); teach(mine=1)"
+shot teach-mine-3-hire $MINE 120 "base(300); level(4); teach(mine=3)"
+shot teach-mine-5-tap $MINE 300 "base(300); level(4); mine(0, 2, 0, 1, 0.0, 0.0); teach(mine=5)"
+shot teach-dress-1-card $DRESS 120 "base(300); level(10); dress([2,1,0,0,0,0,0,0], 0); teach(dressing=1)"
+shot teach-dress-2-wear-rose $DRESS 200 "base(300); level(10); dress([2,1,0,0,0,0,0,0], 0); teach(dressing=1)" "2.0 tap -85 -250\n"
+shot teach-mine-4-speed-witch $MINE 300 "base(300); level(30); mine(0, 4, 0, 0, 0.0, 0.0); dress([2,2,2,2,2,2,2,2], 5); teach(mine=4)"

@@ -44,6 +44,7 @@ public static partial class ContentBuilder
         BuildLevels(root, r, cat, FIXTURES, Gemstead.Data.D_FixtureLevels.FIRST, KnownSchemas.FIXTURE_TABLE);
         MapTableCheck.Check(docs, levelCnt, r.Errors);
         TeachTableCheck.Check(docs, levelDocs, r.Errors);
+        SceneTeachCheck.Check(docs, r.Errors);
         return r;
     }
 

@@ -33,7 +33,11 @@ public sealed class UIScene_Dress : UIScene
 
     private int _shownGold = int.MinValue;
 
-    public static void Register() => GameScenes.Add(SCENE_NAME, () => GameScenes.Root(SCENE_NAME, new UIScene_Dress()));
+    public static void Register()
+    {
+        DressTeach.Install();
+        GameScenes.Add(SCENE_NAME, () => GameScenes.Root(SCENE_NAME, new UIScene_Dress()));
+    }
 
     protected override void OnCreate()
     {
@@ -115,7 +119,8 @@ public sealed class UIScene_Dress : UIScene
             _heroShow.SetAction(UIPart_HeroShow.ACTION.STAND, 0);
         if (s_operateFlag != 1) return;
         s_teach?.Invoke(this);
-        if (Input.Current.BackPressed) OnClick_Close();
+        // A lesson's overlay takes every input, the back key too.
+        if (Input.Current.BackPressed && !UIPop_Teach.IsShowing()) OnClick_Close();
     }
 
     private void ShowGold()

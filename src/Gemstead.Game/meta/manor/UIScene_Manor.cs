@@ -54,6 +54,7 @@ public sealed class UIScene_Manor : UIScene
     {
         UITip_ManorLocked.RegisterTemplate();
         UITip_ManorWait.RegisterTemplate();
+        ManorTeach.Install();
         GameScenes.Add(SCENE_NAME, () => GameScenes.Root(SCENE_NAME, new UIScene_Manor()));
     }
 
@@ -153,7 +154,8 @@ public sealed class UIScene_Manor : UIScene
         }
         var busy = s_teach?.Invoke(this) ?? false;
         if (!busy) UpdateTouch();
-        if (Input.Current.BackPressed) OnClick_Close();
+        // A lesson's overlay takes every input, the back key too.
+        if (Input.Current.BackPressed && !UIPop_Teach.IsShowing()) OnClick_Close();
     }
 
     private void ShowGold()

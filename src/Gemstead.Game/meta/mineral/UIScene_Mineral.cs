@@ -74,6 +74,7 @@ public sealed partial class UIScene_Mineral : UIScene
     {
         UIPart_MineralElf.RegisterTemplate();
         UIPop_ElvesAddTip.RegisterTemplate();
+        MineralTeach.Install();
         GameScenes.Add(SCENE_NAME, () => GameScenes.Root(SCENE_NAME, new UIScene_Mineral()));
     }
 
@@ -216,7 +217,8 @@ public sealed partial class UIScene_Mineral : UIScene
                 _bShowElvesTip = false;
                 _elvesTip = UIPop_ElvesAddTip.Create(this, SDMineral._minerCnt_new);
             }
-            if (Input.Current.BackPressed) OnClick_Close();
+            // A lesson's overlay takes every input, the back key too.
+            if (Input.Current.BackPressed && !UIPop_Teach.IsShowing()) OnClick_Close();
         }
     }
 

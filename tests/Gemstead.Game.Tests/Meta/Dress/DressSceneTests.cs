@@ -16,6 +16,7 @@ public sealed class DressSceneTests : UITestBase
         MetaHost.OpenShop = _ => _shops++;
         UITemplates.RegisterAll();
         UIScene_Dress.Register();
+        SDTeach.SetFinish(SDTeach.INDEX.DRESS); // a player past the dress lesson
     }
 
     public override void Dispose()

@@ -28,6 +28,7 @@ public sealed class ManorSceneTests : UITestBase
             if (_advertWatched) watched();
         };
         UIScene_Manor.Register();
+        SDTeach.SetFinish(SDTeach.INDEX.HOME); // a player past the manor's lesson
     }
 
     public override void Dispose()

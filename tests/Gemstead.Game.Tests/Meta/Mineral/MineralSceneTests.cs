@@ -18,6 +18,7 @@ public sealed class MineralSceneTests : UITestBase
         MetaHost.IsAdOpened = () => _ads;
         MetaHost.PlayAd = watched => watched();
         UIScene_Mineral.Register();
+        SDTeach.SetFinish(SDTeach.INDEX.MINERAL); // a player past the mine's lesson
     }
 
     public override void Dispose()
