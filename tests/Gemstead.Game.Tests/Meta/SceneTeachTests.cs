@@ -88,6 +88,15 @@ public sealed class SceneTeachTests : UITestBase
         return null;
     }
 
+    /// <summary>Bytes a call allocates once warm (a lesson waiting between its overlays runs every frame).</summary>
+    private static long AllocatedBy(Func<bool> call)
+    {
+        call();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        call();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
     private static Vector2 AreaOf(UIPop_Teach t) => t._touchArea1!.WorldPosition;
 
     // A point well away from the lit area, still on the canvas.
@@ -142,6 +151,7 @@ public sealed class SceneTeachTests : UITestBase
         PressBack();
         Assert.False(s.IsReplaceScene());
         Assert.True(UIScene_Manor.s_teach!(s));
+        Assert.Equal(0, AllocatedBy(() => UIScene_Manor.s_teach!(s)));
 
         _now = _now.AddSeconds(SDManor.GetData(ManorTeach.BUILDING)!.GetTime(0) + 1);
         Frames(2);
@@ -179,6 +189,7 @@ public sealed class SceneTeachTests : UITestBase
         Frames(200);
         SDMineral._rwdVal = 0;
         Assert.Null(NextOverlay(1f));
+        Assert.Equal(0, AllocatedBy(() => UIScene_Mineral.s_teach!(s)));
         SDMineral.SetRwdVal(3, true);
         Follow(SDTeach.INDEX.MINERAL, 6);
         Assert.Equal(3, SDBase.GetMoney(SDBase.MONEY.GOLD));

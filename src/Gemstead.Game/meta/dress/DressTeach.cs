@@ -50,18 +50,18 @@ public static class DressTeach
         switch (step)
         {
             case 1:
-                Open(scene, 1, () =>
+                Open(scene, 1, static sc =>
                 {
                     SDTeach.AddStep(INDEX, 1, false);
-                    scene.SetSelectClothes(DRESS);
+                    sc.SetSelectClothes(DRESS);
                 });
                 break;
             case 2:
                 // Came back to this step without the card chosen (the scene was opened again): choose it first.
                 if (scene._selectIdx != DRESS) scene.SetSelectClothes(DRESS);
-                Open(scene, 2, () =>
+                Open(scene, 2, static sc =>
                 {
-                    scene.Wear(false);
+                    sc.Wear(false);
                     SDTeach.SetFinish(INDEX);
                 });
                 break;
@@ -72,11 +72,12 @@ public static class DressTeach
     }
 
     /// <summary>Opens a step's overlay in the lower tutorial layer; a step with no overlay authored is taken as done.</summary>
-    private static void Open(UIScene_Dress scene, int step, Action done)
+    private static void Open(UIScene_Dress scene, int step, Action<UIScene_Dress> done)
     {
         var t = UIPop_Teach.Create(INDEX, step, scene._popLayer_b, new Host(scene));
-        if (t == null) done();
-        else t.SetSuccCallBack(done);
+        // The step's action takes the scene rather than capture it: a frame that opens nothing allocates nothing.
+        if (t == null) done(scene);
+        else t.SetSuccCallBack(() => done(scene));
     }
 
     /// <summary>Where the dress overlays point.</summary>

@@ -69,12 +69,12 @@ public static class ManorTeach
         {
             case 1:
             case 2:
-                Open(scene, step, scene._popLayer_b, false, static () => SDTeach.AddStep(INDEX, 1, false));
+                Open(scene, step, scene._popLayer_b, false, static _ => SDTeach.AddStep(INDEX, 1, false));
                 return true;
             case 3:
                 // The gate stands by the estate's lower edge: the view goes to it before the tip points there.
                 if (MoveToGate(scene)) return true;
-                Open(scene, step, scene._popLayer_b, false, static () => SDTeach.AddStep(INDEX, 1, false));
+                Open(scene, step, scene._popLayer_b, false, static _ => SDTeach.AddStep(INDEX, 1, false));
                 return true;
             case 4:
                 return UpdateChoose(scene);
@@ -100,10 +100,10 @@ public static class ManorTeach
         }
         if (scene._selectIndex >= 0) scene.SetBuilding_Select(-1);
         if (!CanTeach(scene)) return SkipToDone(scene);
-        Open(scene, 4, scene._popLayer, true, () =>
+        Open(scene, 4, scene._popLayer, true, static sc =>
         {
             SDTeach.AddStep(INDEX, 1, true);
-            scene.SetBuilding_Select(BUILDING);
+            sc.SetBuilding_Select(BUILDING);
         });
         return true;
     }
@@ -119,10 +119,10 @@ public static class ManorTeach
             return true;
         }
         if (scene._view.IsAutoMoving() || !scene._panelBuildDlg.IsShown()) return true;
-        Open(scene, 5, scene._popLayer_b, true, () =>
+        Open(scene, 5, scene._popLayer_b, true, static sc =>
         {
             SDTeach.AddStep(INDEX, 1, true);
-            scene.SetBuilding_BuildStart();
+            sc.SetBuilding_BuildStart();
         });
         return true;
     }
@@ -140,7 +140,7 @@ public static class ManorTeach
         }
         if (scene._objBuildings[BUILDING]._effectBuildOver.Active) return true;
         scene._btnClose.Active = true;
-        Open(scene, 6, scene._popLayer, true, () => Finish(scene));
+        Open(scene, 6, scene._popLayer, true, static sc => Finish(sc));
         return true;
     }
 
@@ -182,16 +182,18 @@ public static class ManorTeach
     /// Opens a step's overlay; <paramref name="done"/> runs when the player succeeds, or, for a tip, when it closes.
     /// A step with no overlay authored is taken as done, so a gap in the table never holds the player.
     /// </summary>
-    private static void Open(UIScene_Manor scene, int step, Node layer, bool onSuccess, Action done)
+    private static void Open(UIScene_Manor scene, int step, Node layer, bool onSuccess, Action<UIScene_Manor> done)
     {
         var t = UIPop_Teach.Create(INDEX, step, layer, new Host(scene));
         if (t == null)
         {
-            done();
+            done(scene);
             return;
         }
-        if (onSuccess) t.SetSuccCallBack(done);
-        else t.SetOverCallBack(done);
+        // The step's action takes the scene rather than capture it: a frame that opens nothing allocates nothing.
+        Action cb = () => done(scene);
+        if (onSuccess) t.SetSuccCallBack(cb);
+        else t.SetOverCallBack(cb);
     }
 
     /// <summary>Where the manor's overlays point.</summary>

@@ -59,50 +59,50 @@ public static class MineralTeach
         {
             case 1:
             case 2:
-                Open(scene, step, scene._popLayer, false, () => Next(scene, false));
+                Open(scene, step, scene._popLayer, false, static sc => Next(sc, false));
                 break;
             case 3:
-                Open(scene, 3, scene._popLayer_b, true, () =>
+                Open(scene, 3, scene._popLayer_b, true, static sc =>
                 {
-                    Next(scene, true);
-                    scene.Hire();
+                    Next(sc, true);
+                    sc.Hire();
                 });
                 break;
             case 4:
                 if (scene._teachSpaceTimer < SPACE_TIME) break;
-                Open(scene, 4, scene._popLayer_b, true, () =>
+                Open(scene, 4, scene._popLayer_b, true, static sc =>
                 {
-                    Next(scene, true);
+                    Next(sc, true);
                     SDMineral.AddSpeedLv(1, true);
-                    scene.RefreshSpeedLv();
-                    scene.RefreshAddElf();
+                    sc.RefreshSpeedLv();
+                    sc.RefreshAddElf();
                 });
                 break;
             case 5:
                 if (scene._teachSpaceTimer < SPACE_TIME) break;
-                Open(scene, 5, scene._popLayer, true, () =>
+                Open(scene, 5, scene._popLayer, true, static sc =>
                 {
-                    Next(scene, true);
-                    scene._touchSpeedPos = scene._flyLayer.WorldToLocal(TouchPoint(scene));
-                    scene.OnClick_TouchSpeed();
+                    Next(sc, true);
+                    sc._touchSpeedPos = sc._flyLayer.WorldToLocal(TouchPoint(sc));
+                    sc.OnClick_TouchSpeed();
                 });
                 break;
             case 6:
                 if (SDMineral._rwdVal <= 0) break;
-                Open(scene, 6, scene._popLayer, true, () =>
+                Open(scene, 6, scene._popLayer, true, static sc =>
                 {
-                    Next(scene, true);
-                    scene.OnClick_CollectRwd();
+                    Next(sc, true);
+                    sc.OnClick_CollectRwd();
                 });
                 break;
             case 7:
                 if (scene._teachSpaceTimer < SPACE_TIME) break;
-                Open(scene, 7, scene._popLayer_t, true, () =>
+                Open(scene, 7, scene._popLayer_t, true, static sc =>
                 {
                     SDTeach.SetFinish(INDEX);
                     SDMineral.AddSpeed_x2(GIFT_BOOST_TIME, true);
-                    scene.RefreshSpeedLv();
-                    scene.RefreshAddElf();
+                    sc.RefreshSpeedLv();
+                    sc.RefreshAddElf();
                 });
                 break;
             default:
@@ -132,16 +132,18 @@ public static class MineralTeach
     /// Opens a step's overlay; <paramref name="done"/> runs when the player succeeds, or, for a tip, when it closes.
     /// A step with no overlay authored is taken as done, so a gap in the table never holds the player.
     /// </summary>
-    private static void Open(UIScene_Mineral scene, int step, Node layer, bool onSuccess, Action done)
+    private static void Open(UIScene_Mineral scene, int step, Node layer, bool onSuccess, Action<UIScene_Mineral> done)
     {
         var t = UIPop_Teach.Create(INDEX, step, layer, new Host(scene));
         if (t == null)
         {
-            done();
+            done(scene);
             return;
         }
-        if (onSuccess) t.SetSuccCallBack(done);
-        else t.SetOverCallBack(done);
+        // The step's action takes the scene rather than capture it: a frame that opens nothing allocates nothing.
+        Action cb = () => done(scene);
+        if (onSuccess) t.SetSuccCallBack(cb);
+        else t.SetOverCallBack(cb);
     }
 
     /// <summary>Where the mine's overlays point.</summary>
