@@ -53,4 +53,12 @@ public class MineralBenchmarks
         _host.Frame(1f / 60f);
         return _host.BuildDrawList().Count;
     }
+
+    /// <summary>The frame's update alone (input, scene logic, the node tree), without the draw list.</summary>
+    [Benchmark]
+    public void Update() => _host.Frame(1f / 60f);
+
+    /// <summary>The draw list alone, of the tree as it stands.</summary>
+    [Benchmark]
+    public int Draw() => _host.BuildDrawList().Count;
 }

@@ -13,7 +13,12 @@ public static class SaveData
     /// <summary>The stores, in the order they are initialised, loaded and written.</summary>
     public enum STORE { BASE, LEVEL, ACHI, DAILY, MINERAL, MANOR, DRESS, TEACH, _COUNT_ }
 
+    /// <summary>Seconds a change marked with <see cref="SetDirtySoon"/> may wait for its write.</summary>
+    public const float SOON_TIME = 2f;
+
     private static int s_dirty;
+    private static int s_soon;
+    private static double s_soonDue;
     private static bool s_hooked;
 
     /// <summary>
@@ -23,6 +28,7 @@ public static class SaveData
     public static void Init()
     {
         s_dirty = 0;
+        s_soon = 0;
         SDBase.Init();
         SDLevel.Init();
         SDAchi.Init();
@@ -49,6 +55,7 @@ public static class SaveData
     public static void Save()
     {
         s_dirty = 0;
+        s_soon = 0;
         SDBase.Save();
         SDLevel.Save();
         SDAchi.Save();
@@ -63,6 +70,24 @@ public static class SaveData
     public static void SetDirty(STORE store)
     {
         s_dirty |= 1 << (int)store;
+        Hook();
+    }
+
+    /// <summary>
+    /// A small change that comes many times a minute (a worker's coin in the mine): written within
+    /// <see cref="SOON_TIME"/> seconds instead of at the end of its frame, so a crowd of them costs one write every
+    /// few seconds. Any other change of the store, quitting (<see cref="FlushDirty"/>) and a reset write it at once;
+    /// a crash loses at most those seconds of it.
+    /// </summary>
+    public static void SetDirtySoon(STORE store)
+    {
+        if (s_soon == 0) s_soonDue = GameClock.Total + SOON_TIME;
+        s_soon |= 1 << (int)store;
+        Hook();
+    }
+
+    private static void Hook()
+    {
         if (s_hooked) return;
         s_hooked = true;
         EngineHost.FrameEnded += FlushDirtyStores;
@@ -76,23 +101,35 @@ public static class SaveData
     {
         if (!IsDirty(store)) return;
         s_dirty &= ~(1 << (int)store);
+        s_soon &= ~(1 << (int)store);
         Write(store);
     }
 
-    public static bool IsDirty(STORE store) => (s_dirty & (1 << (int)store)) != 0;
+    /// <summary>The store has a change not yet written (at the end of this frame or soon).</summary>
+    public static bool IsDirty(STORE store) => ((s_dirty | s_soon) & (1 << (int)store)) != 0;
 
-    public static bool IsAnyDirty() => s_dirty != 0;
+    public static bool IsAnyDirty() => (s_dirty | s_soon) != 0;
 
     /// <summary>
     /// Writes each dirty store once, in the fixed order, each through its temporary file and rename; returns how many
     /// were written. A store that cannot be written is not retried every frame: it has logged why, and its next
     /// change writes the whole store again.
     /// </summary>
-    public static int FlushDirty()
+    public static int FlushDirty() => Flush(true);
+
+    // At the end of a frame, changes marked soon wait for their time unless their store is written anyway.
+    private static void FlushDirtyStores() => Flush(false);
+
+    private static int Flush(bool all)
     {
-        if (s_dirty == 0) return 0;
-        int dirty = s_dirty;
+        // A clock that went back (a reset engine) counts as due rather than holding the change for good.
+        double now = GameClock.Total;
+        bool due = all || now >= s_soonDue || now < s_soonDue - SOON_TIME;
+        int soon = due ? s_soon : s_soon & s_dirty;
+        int dirty = s_dirty | soon;
+        if (dirty == 0) return 0;
         s_dirty = 0;
+        s_soon &= ~dirty;
         int written = 0;
         for (int i = 0; i < (int)STORE._COUNT_; i++)
         {
@@ -102,9 +139,6 @@ public static class SaveData
         }
         return written;
     }
-
-    // The engine's end-of-frame hook wants no result.
-    private static void FlushDirtyStores() => FlushDirty();
 
     private static void Write(STORE store)
     {

@@ -157,6 +157,35 @@ public sealed class SaveFileTests : ProfileTest
         Assert.Empty(System.IO.Directory.GetFiles(Dir, "*" + SaveFile.EXT_TMP));
     }
 
+    [Theory]
+    [InlineData("waits", 0)]      // frames go by: written once its seconds are up, not before
+    [InlineData("changed", 1)]    // another change of the store takes it along at the frame's end
+    [InlineData("quit", 1)]       // quitting writes it
+    public void AChangeMarkedSoonIsWrittenWithinItsSecondsOrWithTheStoresNextWrite(string then, int atOnce)
+    {
+        var host = new Gemstead.Engine.EngineHost(new Gemstead.Engine.Viewport());
+        host.Frame(1f / 60f);
+        for (var i = 0; i < 5; i++)
+        {
+            SDMineral.AddRwdVal(1, false);
+            SDMineral.SetDirtySoon();
+            host.Frame(1f / 60f);
+        }
+        var before = SaveFile.WriteCount;
+        Assert.True(SaveData.IsDirty(SaveData.STORE.MINERAL));
+        if (then == "changed") SDMineral.AddSpeedLv(1, true);
+        if (then == "quit") SaveData.FlushDirty();
+        else host.Frame(1f / 60f);
+        Assert.Equal(atOnce, SaveFile.WriteCount - before);
+
+        for (var t = 0f; t < SaveData.SOON_TIME; t += 1f / 60f) host.Frame(1f / 60f);
+        Assert.Equal(1, SaveFile.WriteCount - before);
+        Assert.False(SaveData.IsAnyDirty());
+        SaveData.Init();
+        SaveData.Load();
+        Assert.Equal(5, SDMineral._rwdVal);
+    }
+
     [Fact]
     public void ASaveThatCannotBeWrittenLeavesTheOldFileAndDoesNotThrow()
     {

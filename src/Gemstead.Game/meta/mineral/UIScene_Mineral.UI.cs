@@ -21,7 +21,7 @@ public sealed partial class UIScene_Mineral
     private static readonly Vector2 STASH_ICON = new(-250f, -362f);
 
     public UILabel _txtGold = null!;
-    public UILabel _txtRwdVal = null!;
+    public UIDigits _txtRwdVal = null!;
     public Node _objRwd = null!;
     public UIButton _btnCollect = null!;
     public Tile _tileSpeedLv = null!;
@@ -32,7 +32,6 @@ public sealed partial class UIScene_Mineral
     public ButtonView _btnClose = null!;
 
     private int _goldShown = int.MinValue;
-    private int _rwdShown = -1;
     private readonly SpriteView[] _coins = new SpriteView[COIN_POOL];
     private readonly float[] _coinTimer = new float[COIN_POOL];
     private readonly int[] _coinGold = new int[COIN_POOL];
@@ -82,7 +81,7 @@ public sealed partial class UIScene_Mineral
         _objRwd = new Node("objRwd");
         _panelUI.AddChild(_objRwd);
         _objRwd.AddChild(UIKit.Picture("cart", "9img_mine/icon_cart", 120f, 96f, STASH_ICON.X, STASH_ICON.Y));
-        _txtRwdVal = new UILabel("txtRwdVal", "0", 52f, 200f) { Position = new Vector2(-80f, -362f), Align = TextAlign.Left };
+        _txtRwdVal = new UIDigits("txtRwdVal", 52f) { Position = new Vector2(-180f, -362f) };
         _objRwd.AddChild(_txtRwdVal);
         _btnCollect = new UIButton("btnCollect", "Collect", 240f, 92f, UIButton.STYLE.GREEN, OnClick_CollectRwd) { Position = new Vector2(200f, -362f) };
         _panelUI.AddChild(_btnCollect);
@@ -160,9 +159,7 @@ public sealed partial class UIScene_Mineral
         var shown = SDMineral._rwdVal + Math.Max(_collectVal, 0);
         _objRwd.Active = shown > 0;
         _btnCollect.IsDisabled = SDMineral._rwdVal <= 0;
-        if (shown == _rwdShown) return;
-        _rwdShown = shown;
-        _txtRwdVal.Text = shown.ToString(CultureInfo.InvariantCulture);
+        _txtRwdVal.Show(shown);
     }
 
     public void OnClick_CollectRwd()

@@ -302,7 +302,9 @@ public sealed partial class UIScene_Mineral : UIScene
         }
         else
         {
-            SDMineral.AddRwdVal(SDMineral.IsCarry_x2() ? 2 : 1, true);
+            // A crowd of workers pays several times a second: their coins reach the file together.
+            SDMineral.AddRwdVal(SDMineral.IsCarry_x2() ? 2 : 1, false);
+            SDMineral.SetDirtySoon();
             elf._timer = 0f;
             RefreshCollect();
             return true;

@@ -206,25 +206,58 @@ public sealed class MineralSceneTests : UITestBase
     }
 
     [Fact]
-    public void AFrameOfThirtyFiveWalkingWorkersAllocatesNothingUnlessALoopPays()
+    public void ThirtyFiveWorkersPayForAMinuteWithoutAllocatingAndTheirCoinsReachTheFileWithinSeconds()
     {
         SDMineral._minerCnt = SDMineral.MINER_CNT_MAX;
         SDMineral.SetSpeed_x2(1000f, false);
-        var s = Open();
-        Frames(600);
-
-        var quiet = 0;
-        for (var i = 0; i < 600; i++)
+        Engine.Animator.Policy = Engine.AnimationPolicy.Timed;
+        try
         {
-            var stash = SDMineral._rwdVal;
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            Frames(1);
-            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (SDMineral._rwdVal != stash) continue;
-            quiet++;
-            Assert.Equal(0, allocated);
+            var s = Open();
+            Assert.Equal(35, s._elves.Count);
+            // Warm-up: every worker once round its loop, every stash width and look met once.
+            for (var i = 0; i < 900; i++) Frame();
+            int stash = SDMineral._rwdVal, writes = Gemstead.Profile.SaveFile.WriteCount, payingFrames = 0;
+            long bytes = 0;
+            for (var i = 0; i < 3600; i++)
+            {
+                int paidBefore = SDMineral._rwdVal, writesBefore = Gemstead.Profile.SaveFile.WriteCount;
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                Frame();
+                long spent = GC.GetAllocatedBytesForCurrentThread() - before;
+                if (SDMineral._rwdVal > paidBefore) payingFrames++;
+                // The file's own write (every couple of seconds) is measured by the benchmark; every other frame,
+                // paying or not, makes nothing.
+                if (Gemstead.Profile.SaveFile.WriteCount == writesBefore) bytes += spent;
+            }
+            Assert.Equal(0, bytes);
+            // A minute of 35 workers on a loop of 72 half-second phases at the boost's pace of 10/3: about 194 coins,
+            // in about 30 writes rather than one a coin.
+            Assert.InRange(SDMineral._rwdVal - stash, 170, 215);
+            Assert.InRange(payingFrames, 120, 215);
+            Assert.InRange(Gemstead.Profile.SaveFile.WriteCount - writes, 25, 31);
+            Assert.Equal(SDMineral._rwdVal.ToString(System.Globalization.CultureInfo.InvariantCulture), s._txtRwdVal.Text);
+
+            // what the file holds lags the stash by at most a couple of seconds of coins, and quitting writes them
+            Assert.InRange(SDMineral._rwdVal - StashOnDisk(), 0, 35 * 2);
+            Gemstead.Profile.SaveData.FlushDirty();
+            Assert.Equal(SDMineral._rwdVal, StashOnDisk());
         }
-        Assert.True(quiet > 300);
-        Assert.Equal(SDMineral.MINER_CNT_MAX, s._elves.Count);
+        finally
+        {
+            Engine.Animator.Policy = Engine.AnimationPolicy.Headless;
+        }
+    }
+
+    private void Frame()
+    {
+        Frames(1);
+        Host.BuildDrawList();
+    }
+
+    private static int StashOnDisk()
+    {
+        var bytes = System.IO.File.ReadAllBytes(Gemstead.Profile.SaveFile.GetPath(SDMineral.save_fn));
+        return System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(4));
     }
 }
