@@ -20,6 +20,8 @@ public sealed class File : IDisposable
     private int _npos;
     private System.IO.Stream? _fileStream;
     private System.IO.Stream? _writer;
+    private const int WRITE_BUFFER = 512;
+
     private readonly byte[] _scratch = new byte[8];
     private byte[]? _lastMemory;
 
@@ -109,9 +111,11 @@ public sealed class File : IDisposable
         ResetForOpen();
         try
         {
+            // One small buffer, not two of 4 KB: the files written are a few hundred bytes, and the mine writes one
+            // every few seconds while the frame loop runs.
             _fileStream = new System.IO.FileStream(fullFileName, System.IO.FileMode.Create, System.IO.FileAccess.Write,
-                System.IO.FileShare.None);
-            _writer = new System.IO.BufferedStream(_fileStream);
+                System.IO.FileShare.None, bufferSize: 0);
+            _writer = new System.IO.BufferedStream(_fileStream, WRITE_BUFFER);
             _bSucc = true;
         }
         catch (Exception e) when (e is System.IO.IOException or UnauthorizedAccessException or ArgumentException

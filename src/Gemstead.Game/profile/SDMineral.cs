@@ -64,7 +64,7 @@ public static class SDMineral
     /// <summary>Marks the store changed; it is written once at the end of the frame.</summary>
     public static void SetDirty() => SaveData.SetDirty(SaveData.STORE.MINERAL);
 
-    /// <summary>Marks a worker's coin: written within a couple of seconds, with the next coins.</summary>
+    /// <summary>Marks a worker's coin: written within a few seconds, with the coins after it.</summary>
     public static void SetDirtySoon() => SaveData.SetDirtySoon(SaveData.STORE.MINERAL);
 
     public static bool Save() => SaveFile.Write(save_fn, static f =>

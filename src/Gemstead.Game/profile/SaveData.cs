@@ -14,7 +14,7 @@ public static class SaveData
     public enum STORE { BASE, LEVEL, ACHI, DAILY, MINERAL, MANOR, DRESS, TEACH, _COUNT_ }
 
     /// <summary>Seconds a change marked with <see cref="SetDirtySoon"/> may wait for its write.</summary>
-    public const float SOON_TIME = 2f;
+    public const float SOON_TIME = 5f;
 
     private static int s_dirty;
     private static int s_soon;

@@ -226,19 +226,20 @@ public sealed class MineralSceneTests : UITestBase
                 Frame();
                 long spent = GC.GetAllocatedBytesForCurrentThread() - before;
                 if (SDMineral._rwdVal > paidBefore) payingFrames++;
-                // The file's own write (every couple of seconds) is measured by the benchmark; every other frame,
+                // The file's own write (every few seconds) is measured by the benchmark; every other frame,
                 // paying or not, makes nothing.
                 if (Gemstead.Profile.SaveFile.WriteCount == writesBefore) bytes += spent;
             }
             Assert.Equal(0, bytes);
             // A minute of 35 workers on a loop of 72 half-second phases at the boost's pace of 10/3: about 194 coins,
-            // in about 30 writes rather than one a coin.
+            // in one write every few seconds rather than one a coin.
             Assert.InRange(SDMineral._rwdVal - stash, 170, 215);
             Assert.InRange(payingFrames, 120, 215);
-            Assert.InRange(Gemstead.Profile.SaveFile.WriteCount - writes, 25, 31);
+            int expected = (int)(60f / Gemstead.Profile.SaveData.SOON_TIME);
+            Assert.InRange(Gemstead.Profile.SaveFile.WriteCount - writes, expected - 2, expected + 1);
             Assert.Equal(SDMineral._rwdVal.ToString(System.Globalization.CultureInfo.InvariantCulture), s._txtRwdVal.Text);
 
-            // what the file holds lags the stash by at most a couple of seconds of coins, and quitting writes them
+            // what the file holds lags the stash by at most those seconds of coins, and quitting writes them
             Assert.InRange(SDMineral._rwdVal - StashOnDisk(), 0, 35 * 2);
             Gemstead.Profile.SaveData.FlushDirty();
             Assert.Equal(SDMineral._rwdVal, StashOnDisk());
