@@ -17,7 +17,7 @@ public sealed class LaunchOptions
           --data-dir DIR       keep the save files in DIR (default: ~/.local/share/gemstead)
           --seed N             seed the logic and presentation random streams (a whole number; without it
                                every launch deals anew, and --stats prints the seed in use)
-          --scene NAME         open this scene first (default: the first scene, then the cover and the hub);
+          --scene NAME         open this scene first (default: the first scene, then the cover and the map);
                                Scenes/04GameScene opens the level of --level straight away
           --showcase NAME      open a demo scene instead of the game: Showcase/Preview (level 1's board
                                without play), Showcase/Render (one of each drawing), Showcase/Pieces

@@ -78,12 +78,9 @@ public static class Program
         Gemstead.Play.UIScene_Game.s_startPower = options.Power;
         if (options.Dress is int dress) Gemstead.Profile.SDDress.SetDress(dress);
         if (options.Moves is int moves) Gemstead.Play.D_GameRun._lvData = WithMoves(Gemstead.Play.D_GameRun._lvData, moves);
-        // Opened on the hub, a level named at launch comes up in its start popup.
-        if (options.LevelGiven && options.Scene == Gemstead.Play.UIScene_Hub.SCENE_NAME)
-        {
-            Gemstead.Play.UIScene_Hub.s_launchLevel = options.Level;
+        // Opened on the map, a level named at launch comes up in its start popup.
+        if (options.LevelGiven && options.Scene == Gemstead.Meta.Map.UIScene_Map.SCENE_NAME)
             Gemstead.Meta.Map.UIScene_Map.s_launchLevel = options.Level;
-        }
         ulong seed = options.Seed ?? SeedFromClock();
         GameRandom.Seed(seed);
         // With the seed a run can be repeated exactly: the same board, the same drops.

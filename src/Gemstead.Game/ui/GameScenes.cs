@@ -4,8 +4,8 @@ using Gemstead.Play;
 namespace Gemstead.UI;
 
 /// <summary>
-/// The game's scenes by name, each a root node carrying its controller. The hub stands in for the world map until
-/// the map is built; the mine and dress scenes are registered by their own code once they exist.
+/// The game's scenes by name, each a root node carrying its controller; the map, manor, mine and dress scenes
+/// register themselves from their own code.
 /// </summary>
 public static class GameScenes
 {

@@ -23,6 +23,7 @@ public sealed class MapPopupTests : MapTestBase
         GameRandom.Seed(9);
         D_GameRun._rwd_x2_autoShow = false;
         D_GameRun._nextLevel = 0;
+        FinishFeatureLessons();
     }
 
     public override void Dispose()

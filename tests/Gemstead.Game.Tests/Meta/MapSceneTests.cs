@@ -177,6 +177,27 @@ public sealed class MapSceneTests : MapTestBase
         Assert.False(Map._btnSpinner.Active);
     }
 
+    [Theory]
+    // standing on her level with the cat on the box ahead, and back from a level with the cat still to jump
+    [InlineData(5, 8, 5)]
+    [InlineData(4, 8, 4)]
+    [InlineData(12, 13, 12)]
+    [InlineData(8, 8, 7)]
+    [InlineData(13, 13, 12)]
+    public void AtRestTheCatIsNeverHalfBehindTheTopDisplayAndTheHeroineStaysOnScreen(int passed, int unlocked, int heroLv)
+    {
+        Pass(passed);
+        SDLevel._unlockedCnt = unlocked;
+        D_GameRun._heroLv = heroLv;
+        SignInToday();
+        OpenMap();
+        RunShow();
+        Frames(120);
+        var cat = Map._pageCtrl._headEnemy.Node.WorldPosition.Y;
+        Assert.True(cat <= UIPart_MapPageCtrl.CAT_TOP_CLEAR + 1f || cat >= UIPart_MapPageCtrl.CAT_OFF_SCREEN - 1f, $"the cat stands at {cat}");
+        Assert.InRange(Map._pageCtrl._headHero.Node.WorldPosition.Y, -480f, 400f);
+    }
+
     private static void SignInToday()
     {
         SDBase._signDate = Gemstead.Data.Tools.GetDate_Days();

@@ -26,4 +26,10 @@ public abstract class MapTestBase : UITestBase
     }
 
     protected static UIScene_Map Map => (UIScene_Map)UIScene.Current!;
+
+    /// <summary>The map's feature lessons taught, for tests of what the map does once they no longer hold it.</summary>
+    protected static void FinishFeatureLessons()
+    {
+        foreach (var e in MapTeach.s_order) Gemstead.Profile.SDTeach.SetFinish(e._teach);
+    }
 }

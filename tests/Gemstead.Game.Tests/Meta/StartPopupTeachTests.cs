@@ -10,7 +10,11 @@ namespace Gemstead.Game.Tests.Meta;
 /// <summary>The pre-level item lessons of levels 10, 12 and 14 on the map's start popup.</summary>
 public sealed class StartPopupTeachTests : MapTestBase
 {
-    public StartPopupTeachTests() => GameRandom.Seed(5);
+    public StartPopupTeachTests()
+    {
+        GameRandom.Seed(5);
+        FinishFeatureLessons();
+    }
 
     private UIPop_Teach NextOverlay()
     {

@@ -58,9 +58,9 @@ public sealed class LevelPopSceneTests : PlayTestBase
     }
 
     [Fact]
-    public void GivingUpLeavesForTheHub()
+    public void GivingUpLeavesForTheMap()
     {
-        Scenes.Register(UIScene_Hub.SCENE_NAME, UIScene_Hub.Build);
+        Scenes.Register(Gemstead.Meta.Map.UIScene_Map.SCENE_NAME, Gemstead.Meta.Map.UIScene_Map.Build);
         var run = Failed();
         var revive = Assert.IsType<UIPop_Revive>(run._scene._panelRevive);
         D_GameRun._nextLevel = 9;

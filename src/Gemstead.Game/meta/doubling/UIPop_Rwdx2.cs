@@ -11,11 +11,12 @@ namespace Gemstead.Meta.Doubling;
 /// The gold-times-five offer: a window onto the part of the map where the player is, the offer in big letters, and
 /// one button: an advert, or 200 gold while adverts are off. Taken, the next three new levels pay five times.
 /// </summary>
-public sealed class UIPop_Rwdx2 : UIPop
+public sealed class UIPop_Rwdx2 : UIPop, ITeachHost
 {
     public const string TEMPLATE = "5prefabs_ui/Pop_Rwdx2";
     public const float WINDOW_W = 560f;
     public const float WINDOW_H = 300f;
+    public const float LABEL_BESIDE_ICON_X = 30f;
 
     public readonly SpriteView[] _showBg = new SpriteView[MapArt.BG_CNT];
     public UIButton _btnBuy_ad = null!;
@@ -48,7 +49,7 @@ public sealed class UIPop_Rwdx2 : UIPop
         txt.Y = -70f;
         c.AddChild(txt);
         pop._btnBuy_ad = new UIButton("btnBuy_ad", "Watch", 320f, 112f, UIButton.STYLE.GREEN, () => pop.OnClick_OK()) { Y = -270f, Z = -0.5f };
-        pop._btnBuy_ad.Label.X = 30f;
+        pop._btnBuy_ad.Label.X = LABEL_BESIDE_ICON_X;
         pop._objAdIcon = UIKit.Picture("adIcon", "9img_map/icon_video", 66f, 66f, -100f, 4f);
         pop._objAdIcon.Z = -0.2f;
         pop._btnBuy_ad.AddChild(pop._objAdIcon);
@@ -76,7 +77,59 @@ public sealed class UIPop_Rwdx2 : UIPop
         _btnBuy_ad.Active = RewardDoubling.ShowsAdButton(ads);
         _btnBuy_gold.Active = RewardDoubling.ShowsGoldButton(ads);
         _objAdIcon.Active = RewardDoubling.ShowsAdMark();
+        // The first offer, while it is taught, costs nothing.
+        _btnBuy_ad.Label.Text = RewardDoubling.IsTaught() ? TEXT_WATCH : TEXT_FREE;
+        _btnBuy_ad.Label.X = _objAdIcon.Active ? LABEL_BESIDE_ICON_X : 0f;
     }
+
+    public const string TEXT_WATCH = "Watch";
+    public const string TEXT_FREE = "Free";
+
+    public override void UpdateShow(float dt)
+    {
+        base.UpdateShow(dt);
+        UpdateTeach();
+    }
+
+    /// <summary>
+    /// The offer's lesson, once the map has pointed at its button: the button is pointed at, and touching it ends the
+    /// lesson with one level doubled for free. True while it holds the popup.
+    /// </summary>
+    public bool UpdateTeach()
+    {
+        if (!IsOpened() || _sceneCtrl == null) return false;
+        if (UIPop_Teach.IsShowing()) return true;
+        if (SDTeach.GetStep(SDTeach.INDEX.RWD_X2) != 1) return false;
+        return OpenTeach(_sceneCtrl._popLayer);
+    }
+
+    // Apart from the frame check above: the callback's capture is made only when the overlay opens.
+    private bool OpenTeach(Node layer)
+    {
+        var teach = UIPop_Teach.Create(SDTeach.INDEX.RWD_X2, 1, layer, this);
+        if (teach == null)
+        {
+            // Without its overlay the lesson would hold the map for ever: it counts as given, the free level too.
+            RewardDoubling.FinishTeach();
+            RefreshButtons();
+            return false;
+        }
+        teach.SetSuccCallBack(() =>
+        {
+            RewardDoubling.FinishTeach();
+            RefreshButtons();
+            SetShow(false);
+        });
+        return true;
+    }
+
+    public bool GetTeachCellRect(int x, int y, out Vector2 min, out Vector2 max)
+    {
+        min = max = Vector2.Zero;
+        return false;
+    }
+
+    public View? GetTeachButton(string key) => key == "ok" ? (_btnBuy_ad.Active ? _btnBuy_ad : _btnBuy_gold) : null;
 
     public void OnClick_OK()
     {

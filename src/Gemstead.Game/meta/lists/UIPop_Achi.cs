@@ -15,5 +15,7 @@ public sealed class UIPop_Achi : UIPop_ClaimList
     }
 
     protected override int RowCount => SDAchi.GetDataCnt();
+    public override SDTeach.INDEX TeachIndex => SDTeach.INDEX.ACHI;
+    protected override bool TeachEndsOnTouch => true;
     protected override string RowTemplate => UIPart_Achi.TEMPLATE;
 }

@@ -15,5 +15,7 @@ public sealed class UIPop_Daily : UIPop_ClaimList
     }
 
     protected override int RowCount => SDDaily.GetDataCnt();
+    public override SDTeach.INDEX TeachIndex => SDTeach.INDEX.DAILY;
+    protected override bool TeachEndsOnTouch => false;
     protected override string RowTemplate => UIPart_Daily.TEMPLATE;
 }

@@ -98,19 +98,47 @@ public sealed partial class UIPart_MapPageCtrl : Script, IDragHandler
         _bestLight.Position = p;
         _scroll.Stop();
         _scroll._moveOffsetStart = 0;
+        _settling = false;
         CheckState();
+        SetMoveOffset(HeroOffset(p.Y), true);
+    }
+
+    /// <summary>The cat's feet above this line (canvas units) put its head behind the top display.</summary>
+    public const float CAT_TOP_CLEAR = 430f;
+
+    /// <summary>Feet above this line leave the whole cat beyond the top of the screen, where it hides nothing.</summary>
+    public const float CAT_OFF_SCREEN = 720f;
+
+    /// <summary>
+    /// The strip's offset that shows the heroine at her level: centred, unless that would leave the cat half behind
+    /// the gold and stars at the top; then the strip sits lower, so the cat waits on its box in full view.
+    /// </summary>
+    public float HeroOffset(float heroY)
+    {
+        var offset = SCREEN_HEIGHT / 2f - heroY;
+        if (_headEnemy.Node.Active)
+        {
+            var catY = _headEnemy.Position.Y - SCREEN_HEIGHT / 2f + offset;
+            if (catY > CAT_TOP_CLEAR && catY < CAT_OFF_SCREEN) offset -= catY - CAT_TOP_CLEAR;
+        }
+        return _scroll.Clamp(offset);
     }
 
     /// <summary>How far the strip eases toward the character on show each frame.</summary>
     public const float FOLLOW_RATE = 0.08f;
 
+    /// <summary>The strip is still easing to where the show left the characters; a drag of the player ends it.</summary>
+    public bool _settling;
+
     public override void Update(float dt)
     {
         if (_scroll.Coast()) PlaceLayer(true);
+        if (_settling) Settle();
         if (_sceneMap == null || _sceneMap._flow._step != Map.MapFlow.STEP_SHOW) return;
         if (UpdateState())
         {
             _sceneMap._flow.OnShowDone();
+            _settling = true;
             return;
         }
         FollowShow();
@@ -121,11 +149,27 @@ public sealed partial class UIPart_MapPageCtrl : Script, IDragHandler
     private void FollowShow()
     {
         var cat = _state is STATE.ENEMY_START1 or STATE.ENEMY_START2 or STATE.ENEMY_JUMP;
-        var focus = cat ? _headEnemy.Position : _headHero.Position;
-        var target = _scroll.Clamp(SCREEN_HEIGHT / 2 - focus.Y);
+        EaseTo(cat ? _scroll.Clamp(SCREEN_HEIGHT / 2 - _headEnemy.Position.Y) : HeroOffset(_headHero.Position.Y));
+    }
+
+    // The show ends as the heroine arrives, often before the strip has caught up with her: it goes on easing to
+    // her resting frame (so the cat does not stay half behind the top display) unless the player takes the strip.
+    private void Settle()
+    {
+        if (_scroll._touchStep != MapScroll.TOUCH.IDLE || !EaseTo(HeroOffset(_headHero.Position.Y), true)) _settling = false;
+    }
+
+    /// <summary>One frame's easing toward an offset; false once it is close enough to stop (there, with snap).</summary>
+    private bool EaseTo(float target, bool snap = false)
+    {
         var step = (target - _scroll._moveOffset) * FOLLOW_RATE;
-        if (MathF.Abs(step) < 0.5f) return;
+        if (MathF.Abs(step) < 0.5f)
+        {
+            if (snap && target != _scroll._moveOffset) SetMoveOffset(target, true);
+            return false;
+        }
         SetMoveOffset(_scroll._moveOffset + step, true);
+        return true;
     }
 
     // ---- scrolling ----

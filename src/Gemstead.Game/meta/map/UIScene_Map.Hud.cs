@@ -35,6 +35,7 @@ public sealed partial class UIScene_Map
 
     public const float COLUMN_X = 296f;
     public const float BUTTON_SIZE = 112f;
+    public const string TEACH_AREA = "teachArea";
 
     private Node BuildMain()
     {
@@ -71,6 +72,8 @@ public sealed partial class UIScene_Map
     {
         var btn = MapHud.IconButton(name, icon, x, y, BUTTON_SIZE, onClick);
         btn.AddChild(new UILabel("label", label, 24f, 150f) { Y = -BUTTON_SIZE * 0.5f - 4f, Z = -1f });
+        // What a lesson lights and takes touches on: the button with its name under it.
+        btn.AddChild(new View(TEACH_AREA) { Width = 150f, Height = BUTTON_SIZE + 32f, Y = -16f });
         mark = UIKit.Picture("mark", MapHud.MARK, 44f, 44f, BUTTON_SIZE * 0.36f, BUTTON_SIZE * 0.36f);
         mark.Z = -2f;
         mark.Active = false;

@@ -13,7 +13,7 @@ namespace Gemstead.Meta.Map;
 /// boxes the stars pay for, plays the characters' show, then opens by itself what is due (the day's sign-in, the
 /// doubling offer a won level asked for, the next level's start popup), one at a time.
 /// </summary>
-public sealed partial class UIScene_Map : UIScene
+public sealed partial class UIScene_Map : UIScene, ITeachHost
 {
     public const string SCENE_NAME = "Scenes/06MapScene";
     public const string COVER_SCENE = "Scenes/01CoverScene";
@@ -95,7 +95,8 @@ public sealed partial class UIScene_Map : UIScene
         _frame._operateFlag = s_operateFlag;
         _frame._replacing = false;
         _frame._backKey = Input.Current.BackPressed;
-        _frame._busy = IsBusy();
+        // Lessons and popups open by themselves only on a map that takes touches (not during its show).
+        _frame._busy = IsOperable() && IsBusy();
         _frame._startShowing = _panelStart != null && _panelStart.IsShow();
         _frame._rewardBoxActive = _panelRwdBox != null && _panelRwdBox.IsShow();
         _frame._starBoxRate = SDLevel.GetStarBox_Rate();
@@ -133,6 +134,14 @@ public sealed partial class UIScene_Map : UIScene
     }
 
     private static bool Showing(UIPop? pop) => pop != null && pop.IsShow();
+
+    public bool GetTeachCellRect(int x, int y, out Vector2 min, out Vector2 max)
+    {
+        min = max = Vector2.Zero;
+        return false;
+    }
+
+    public View? GetTeachButton(string key) => MapTeach.GetButton(this, key);
 
     public override bool IsOperable() => _flow.IsOperable(s_operateFlag);
 

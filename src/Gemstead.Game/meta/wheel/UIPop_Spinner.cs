@@ -13,13 +13,14 @@ namespace Gemstead.Meta.Wheel;
 /// slowing onto the prize drawn at the start, while the pointer ticks against the pegs. A turn costs 600 gold or
 /// two watched adverts (the count of watched adverts is kept). Closing waits for the wheel to stop.
 /// </summary>
-public sealed class UIPop_Spinner : UIPop
+public sealed class UIPop_Spinner : UIPop, ITeachHost
 {
     public const string TEMPLATE = "5prefabs_ui/Pop_Spinner";
     public const string WHEEL = "9img_map/wheel";
     public const string POINTER = "9img_map/wheel_pointer";
     public const float PRIZE_RADIUS = 168f;
     public const float AD_BUTTON_X = 150f;
+    public const float LABEL_BESIDE_ICON_X = 24f;
 
     public Node _objPos = null!;
     public Node _objPanel = null!;
@@ -71,14 +72,15 @@ public sealed class UIPop_Spinner : UIPop
         pop._objBuy_ad = new Node("buyAd") { X = AD_BUTTON_X, Y = -330f, Z = -0.5f };
         c.AddChild(pop._objBuy_ad);
         pop._btnAd = new UIButton("btnAd", "Free", 250f, 110f, UIButton.STYLE.GREEN, () => pop.OnClick_AD());
-        pop._btnAd.Label.X = 24f;
+        pop._btnAd.Label.X = LABEL_BESIDE_ICON_X;
         pop._objBuy_ad.AddChild(pop._btnAd);
         pop._objAdIcon = UIKit.Picture("adIcon", "9img_map/icon_video", 64f, 64f, -78f, 4f);
         pop._objAdIcon.Z = -0.2f;
         pop._btnAd.AddChild(pop._objAdIcon);
         pop._txtAds = new UILabel("txtAds", "0/2", 30f, 200f) { Y = -84f };
         pop._objBuy_ad.AddChild(pop._txtAds);
-        c.AddChild(new UILabel("txtHint", "Spin for items and gold!", 32f, 560f) { Y = -420f, Z = -0.5f }.Plain());
+        // Between the wheel and the buttons: below them the advert counter has its place.
+        c.AddChild(new UILabel("txtHint", "Spin for items and gold!", 32f, 560f) { Y = -228f, Z = -0.5f }.Plain());
         frame.Root.Active = false;
         return frame.Root;
     }
@@ -131,11 +133,14 @@ public sealed class UIPop_Spinner : UIPop
             _objAdIcon.Active = false;
             _txtAds.Active = false;
         }
+        // The label makes room for the advert mark only while the mark is there.
+        _btnAd.Label.X = _objAdIcon.Active ? LABEL_BESIDE_ICON_X : 0f;
     }
 
     public override void UpdateShow(float dt)
     {
         base.UpdateShow(dt);
+        UpdateTeach();
         if (_txtAds.Active && _shownAds != SDBase._spinner_ads)
         {
             _shownAds = SDBase._spinner_ads;
@@ -146,6 +151,52 @@ public sealed class UIPop_Spinner : UIPop
         _objPos.Rotation = _wheel._anglePos;
         _objPanel.Rotation = _wheel._angle;
     }
+
+    /// <summary>
+    /// The wheel's lesson, once the map has pointed at its button: the free button is pointed at, and touching it
+    /// ends the lesson with a free turn. True while it holds the popup.
+    /// </summary>
+    public bool UpdateTeach()
+    {
+        if (!IsOpened() || _sceneCtrl == null) return false;
+        if (UIPop_Teach.IsShowing()) return true;
+        if (SDTeach.GetStep(SDTeach.INDEX.SPINNER) != 1) return false;
+        return OpenTeach(_sceneCtrl._popLayer);
+    }
+
+    // Apart from the frame check above: the callback's capture is made only when the overlay opens.
+    private bool OpenTeach(Node layer)
+    {
+        var teach = UIPop_Teach.Create(SDTeach.INDEX.SPINNER, 1, layer, this);
+        if (teach == null)
+        {
+            // Without its overlay the lesson would hold the map for ever: it counts as given.
+            FinishTeach(false);
+            return false;
+        }
+        teach.SetSuccCallBack(() => FinishTeach(true));
+        return true;
+    }
+
+    private void FinishTeach(bool freeTurn)
+    {
+        SDTeach.SetFinish(SDTeach.INDEX.SPINNER);
+        RefreshButtons();
+        if (freeTurn && !_wheel.IsTurning) SetStartTurn();
+    }
+
+    public bool GetTeachCellRect(int x, int y, out Vector2 min, out Vector2 max)
+    {
+        min = max = Vector2.Zero;
+        return false;
+    }
+
+    public View? GetTeachButton(string key) => key switch
+    {
+        "ad" => _btnAd,
+        "gold" => _btnGold,
+        _ => null,
+    };
 
     public void SetStartTurn()
     {
