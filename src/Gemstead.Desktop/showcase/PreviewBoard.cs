@@ -15,7 +15,9 @@ public sealed class PreviewBoard
 {
     public const int X_CNT = D_LevelConfig.X_CNT;
     public const int Y_CNT = D_LevelConfig.Y_CNT;
-    public const int DEFAULT_LEVEL = 1;
+    // A level that leaves most of its gems to chance, so that every seed deals another board (the first levels
+    // write theirs for their lessons).
+    public const int DEFAULT_LEVEL = 4;
     public const int RANDOM_COLORS = 6;
 
     /// <summary>Canvas units per cell.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gemstead.Board.Pieces;
 using Gemstead.Engine;
 using Gemstead.Play;
 using Gemstead.Profile;
@@ -88,15 +89,21 @@ public sealed class BoardTeachTests : PlayTestBase
             Follow(run, t);
             Assert.False(UIPop_Teach.IsShowing() && UIPop_Teach._instance == t, $"level {level}: overlay {seen[^1]} did not take its gesture");
             RunToSettled(run);
-            if (guidedMove) Assert.True(s._step == moves - 1, $"level {level}: the guided move of {seen[^1]} resolved nothing");
+            // a guided move that wins the level is spent too, though the bonus then spends the rest
+            if (guidedMove) Assert.True(run._decided || s._step == moves - 1, $"level {level}: the guided move of {seen[^1]} resolved nothing");
             if (guidedItem) Assert.True(SDBase.GetItem((int)s._useItemIdx) == items - 1, $"level {level}: the item of {seen[^1]} was not used");
         }
         return seen;
     }
 
-    [Fact]
-    public void ANewPlayerIsTaughtEveryLessonOfTheFirstFifteenLevelsByFollowingTheOverlays()
+    public static IEnumerable<object[]> Seeds() => Enumerable.Range(1, 20).Select(s => new object[] { s });
+
+    // Every seed deals other random gems and refills around the written lessons.
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void ANewPlayerIsTaughtEveryLessonOfTheFirstFifteenLevelsByFollowingTheOverlays(int seed)
     {
+        GameRandom.Seed((ulong)seed);
         var all = new List<string>();
         for (int level = 1; level <= 15; level++)
         {
@@ -124,6 +131,26 @@ public sealed class BoardTeachTests : PlayTestBase
     public void LevelsTaughtOnTheStartPopupOpenNoOverlayOnTheBoard(int level)
     {
         Assert.Empty(PlayLesson(level));
+    }
+
+    [Fact]
+    public void ALaterStepWhosePiecesWereSpoiledIsPassedOverAndTheLessonStillEnds()
+    {
+        var run = LevelRunner.Create(2);
+        var s = run._scene;
+        int colours = s.GetUsedColorCnt();
+        Follow(run, NextOverlay(run)!);
+        Assert.Equal(colours - 1, s.GetUsedColorCnt());
+        // a lucky cascade takes the blue the second swap drops into the bottom row
+        var blue = s._gamePlay.GetCell(2, 1)!;
+        blue.SetIcon_Element((int)O_IElement.INDEX.ICON, 0, (int)O_Icon.COLOR.RED);
+        RunToSettled(run);
+        int moves = s._step;
+        // neither the spoiled swap nor the tap on the line gem it would have made opens; the board is the player's
+        Assert.Null(NextOverlay(run));
+        Assert.True(SDTeach.IsFinished(SDTeach.INDEX.MERGE_LINE));
+        Assert.Equal(colours, s.GetUsedColorCnt());
+        Assert.Equal(moves, s._step);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Gemstead.Board.Pieces;
 using Gemstead.Data;
 using Gemstead.Play;
 using Gemstead.Profile;
@@ -8,7 +9,7 @@ namespace Gemstead.Board.Engine;
 /// <summary>
 /// The scripted first moves of the first levels: which lesson step opens on which level, and the action the
 /// board performs itself when the player does what the overlay asks. The levels are laid out so that every guided
-/// swap resolves; nothing here tests it.
+/// swap resolves; the guided action itself is not tested, only whether a step still has its pieces when it opens.
 /// </summary>
 public partial class C_Grid
 {
@@ -51,11 +52,28 @@ public partial class C_Grid
     // to be lined up away by chance; the second swap gives the colour back.
     private bool UpdateTeach_Merge(SDTeach.INDEX index) => SDTeach.GetStep(index) switch
     {
-        0 => OpenTeach(index, 0, t => { _sceneCtrl.SetUsedColorCnt(_sceneCtrl.GetUsedColorCnt() - 1); SetSwap_Teach(t); }, false),
-        1 => OpenTeach(index, 1, t => { _sceneCtrl.SetUsedColorCnt(_sceneCtrl.GetUsedColorCnt() + 1); SetSwap_Teach(t); }, false),
+        0 => OpenTeach(index, 0, t => { TakeTeachColor(); SetSwap_Teach(t); }, false),
+        1 => OpenTeach(index, 1, t => { GiveTeachColorBack(); SetSwap_Teach(t); }, false),
         2 => OpenTeach(index, 2, SetDoubleClick_Teach, true),
         _ => false,
     };
+
+    /// <summary>True while the refill draws from one colour fewer for a lesson.</summary>
+    public bool _teachColorTaken;
+
+    private void TakeTeachColor()
+    {
+        if (_teachColorTaken) return;
+        _teachColorTaken = true;
+        _sceneCtrl.SetUsedColorCnt(_sceneCtrl.GetUsedColorCnt() - 1);
+    }
+
+    private void GiveTeachColorBack()
+    {
+        if (!_teachColorTaken) return;
+        _teachColorTaken = false;
+        _sceneCtrl.SetUsedColorCnt(_sceneCtrl.GetUsedColorCnt() + 1);
+    }
 
     public bool UpdateTeach_SwapEff() => UpdateTeach_OneSwap(SDTeach.INDEX.SWAP_EFF);
 
@@ -118,11 +136,46 @@ public partial class C_Grid
     {
         var layer = _sceneCtrl.GetPanelTeach();
         if (layer == null) return false;
+        if (!CanGuide(D_Teach.Get((int)index, step)))
+        {
+            PassOver(index, step, last);
+            return false;
+        }
         var teach = UIPop_Teach.Create(index, step, layer, _sceneCtrl.GetTeachHost());
         if (teach == null) return false;
         if (action != null) teach.SetSuccCallBack(() => action(teach));
         teach.SetOverCallBack(last ? () => SDTeach.SetFinish(index) : () => SDTeach.AddStep(index, 1, false));
         return true;
+    }
+
+    /// <summary>
+    /// Whether the move a step guides would do something on the board as it stands. The levels write the pieces of
+    /// every lesson, but a later step meets the board the earlier ones left, and a rare lucky cascade can still fire a
+    /// special through its pieces.
+    /// </summary>
+    public bool CanGuide(D_Teach? data)
+    {
+        if (data == null) return true;
+        switch (data._type)
+        {
+            case UIPop_Teach.TYPE.ICON_SWAP:
+                return CheckCanSwapSucc(GetCell(data._icon1_x, data._icon1_y), GetCell(data._icon2_x, data._icon2_y));
+            case UIPop_Teach.TYPE.ICON_DOUBLE_CLICK:
+                var c = GetCell(data._icon1_x, data._icon1_y);
+                return c != null && c.IsEffect(O_IElement.INDEX.ICON_EFF) && c._frozen == null;
+            default:
+                return true;
+        }
+    }
+
+    // A spoiled step is passed over rather than guiding a swap that swaps back or a tap on a plain gem; the lesson goes
+    // on with its next step, which checks its own pieces in turn.
+    private void PassOver(SDTeach.INDEX index, int step, bool last)
+    {
+        // the second swap of the line and bomb lessons is the one that gives the refill its colour back
+        if (step == 1) GiveTeachColorBack();
+        if (last) SDTeach.SetFinish(index);
+        else SDTeach.AddStep(index, 1, false);
     }
 
     // ---- guided actions ----
