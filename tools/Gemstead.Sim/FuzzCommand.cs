@@ -44,7 +44,8 @@ public static class FuzzCommand
         public long Inputs, Accepted;
         public double SlowestMs;
         public string Slowest = "";
-        public readonly List<string> Faults = new();
+        /// <summary>By input: an input first told as a hang is told again as a fault if it comes back.</summary>
+        public readonly SortedDictionary<long, string> Faults = new();
     }
 
     private static int Run(long inputs, string format, string? only, ulong seed, int jobs, string outDir)
@@ -96,8 +97,8 @@ public static class FuzzCommand
             case "fuzz-progress" when p.Length == 2 && long.TryParse(p[1], IC, out long n):
                 progress(n);
                 break;
-            case "fuzz-fault" or "fuzz-hang" when p.Length == 6 && totals.TryGetValue(p[1], out var t):
-                t.Faults.Add($"{p[1]} input {p[2]} ({p[3]}){(p[0] == "fuzz-hang" ? " HANG" : "")}: {p[5]}" + (p[4].Length > 0 ? $"\n    input: {p[4]}" : ""));
+            case "fuzz-fault" or "fuzz-hang" when p.Length == 6 && totals.TryGetValue(p[1], out var t) && long.TryParse(p[2], IC, out long at):
+                t.Faults[at] = $"{p[1]} input {p[2]} ({p[3]}){(p[0] == "fuzz-hang" ? " HANG" : "")}: {p[5]}" + (p[4].Length > 0 ? $"\n    input: {p[4]}" : "");
                 break;
             case "fuzz-done" when p.Length == 7 && totals.TryGetValue(p[1], out var t):
                 t.Inputs += long.Parse(p[2], IC);
@@ -127,7 +128,7 @@ public static class FuzzCommand
         AnsiConsole.Write(table);
         Console.WriteLine($"{all} inputs in all, {faults} faults; the slowest input took {slowest.ToString("0.0", IC)} ms ({slowestAt})");
         foreach (var n in names)
-            foreach (var f in totals[n].Faults.Take(20)) Console.WriteLine("  " + f);
+            foreach (var f in totals[n].Faults.Values.Take(20)) Console.WriteLine("  " + f);
         foreach (var e in errors.Take(20)) Console.Error.WriteLine(e);
         bool complete = all == asked * names.Count;
         if (!complete) Console.WriteLine($"only {all} of {asked * names.Count} inputs were fed");
@@ -153,8 +154,8 @@ public static class FuzzCommand
                     stdout.WriteLine(string.Join('\t', "fuzz-hang", name, hang.N.ToString(IC), hang.Kind, hang.File, hang.Message));
                     stdout.Flush();
                 }
-                Environment.Exit(3);
-            });
+            },
+            () => Environment.Exit(3));
         lock (stdout)
         {
             foreach (var f in result.Faults)

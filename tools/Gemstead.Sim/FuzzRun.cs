@@ -12,6 +12,7 @@ namespace Gemstead.Sim;
 public static class FuzzRun
 {
     public const int HANG_MS = 1000;
+    public const int STUCK_MS = 30000;
 
     public sealed class Fault
     {
@@ -31,10 +32,11 @@ public static class FuzzRun
 
     /// <summary>
     /// Inputs [from, from + count) of the series of <paramref name="seed"/> for the target. <paramref name="onHang"/>
-    /// is told of an input past the watchdog's limit from the watchdog's thread (the worker ends itself there).
+    /// is told, from the watchdog's thread, of an input past <see cref="HANG_MS"/>; <paramref name="onStuck"/> of
+    /// one past <see cref="STUCK_MS"/>, which will not come back (the worker ends itself there).
     /// </summary>
     public static Result Run(FuzzTarget target, ulong seed, long from, long count, string outDir, Action<long>? progress = null,
-        Action<Fault>? onHang = null)
+        Action<Fault>? onHang = null, Action? onStuck = null)
     {
         var r = new Result { Target = target.Name };
         byte[] current = Array.Empty<byte>();
@@ -42,6 +44,7 @@ public static class FuzzRun
         long currentN = -1, startTicks = 0;
         bool done = false;
         var gate = new object();
+        bool reported = false;
         var watchdog = new Thread(() =>
         {
             while (true)
@@ -50,15 +53,16 @@ public static class FuzzRun
                 lock (gate)
                 {
                     if (done) return;
-                    if (startTicks == 0 || Stopwatch.GetElapsedTime(startTicks).TotalMilliseconds <= HANG_MS) continue;
-                    var f = new Fault
+                    if (startTicks == 0) continue;
+                    double ms = Stopwatch.GetElapsedTime(startTicks).TotalMilliseconds;
+                    if (ms > HANG_MS && !reported)
                     {
-                        N = currentN, Kind = currentKind,
-                        Message = $"still running after {HANG_MS} ms",
-                        File = Save(outDir, target.Name, currentN, current),
-                    };
-                    startTicks = 0;
-                    onHang?.Invoke(f);
+                        // Told at once, while it runs: if it never comes back, this line is all there is.
+                        reported = true;
+                        onHang?.Invoke(new Fault { N = currentN, Kind = currentKind, Message = $"still running after {HANG_MS} ms",
+                            File = Save(outDir, target.Name, currentN, current) });
+                    }
+                    if (ms > STUCK_MS) onStuck?.Invoke();
                 }
             }
         }) { IsBackground = true, Name = "fuzz watchdog" };
@@ -84,9 +88,14 @@ public static class FuzzRun
                     problems.Add($"{e.GetType().Name}: {e.Message} {TopOfStack(e)}");
                 }
                 double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-                lock (gate) startTicks = 0;
+                lock (gate)
+                {
+                    startTicks = 0;
+                    reported = false;
+                }
                 r.Inputs++;
                 if (ms > r.SlowestMs) (r.SlowestMs, r.SlowestN, r.SlowestKind) = (ms, n, kind);
+                if (ms > HANG_MS) problems.Add($"took {ms:0} ms (more than {HANG_MS} ms)");
                 if (problems.Count > 0)
                     r.Faults.Add(new Fault { N = n, Kind = kind, Message = string.Join(" / ", problems), File = Save(outDir, target.Name, n, input) });
                 if ((n - from + 1) % 500 == 0) progress?.Invoke(500);
