@@ -36,11 +36,16 @@ public sealed class BoardInvariants
         _inFlow = flow;
     }
 
-    /// <summary>Checks a settled board; <paramref name="where"/> heads every problem found.</summary>
-    public void CheckSettled(C_Grid grid, string where)
+    /// <summary>
+    /// Checks a settled board; <paramref name="where"/> heads every problem found. Once a level is won its bonus
+    /// throws specials onto a board that stands ready and breaks balls into new gems without matching them, so
+    /// there only the pieces' integrity is checked (<paramref name="inPlay"/> false).
+    /// </summary>
+    public void CheckSettled(C_Grid grid, string where, bool inPlay = true)
     {
         int before = Problems.Count;
-        Settled(grid, Problems, where);
+        if (inPlay) Settled(grid, Problems, where);
+        else foreach (var p in Integrity(grid)) Problems.Add($"{where}: {p}");
         if (Problems.Count > before + PROBLEMS_PER_BOARD)
             Problems.RemoveRange(before + PROBLEMS_PER_BOARD, Problems.Count - before - PROBLEMS_PER_BOARD);
     }

@@ -64,7 +64,7 @@ public static class SoakRun
                 if (settled && !wasSettled && checks.Problems.Count < BoardInvariants.PROBLEMS_PER_BOARD)
                 {
                     settles++;
-                    checks.CheckSettled(grid, $"frame {r._frames}, after move {r._moves}");
+                    checks.CheckSettled(grid, $"frame {r._frames}, after move {r._moves}", r._scene._gameState == 0);
                 }
                 wasSettled = settled;
             };
