@@ -19,6 +19,10 @@ public sealed class SaveTarget : FuzzTarget
     private readonly string _check;
     private readonly Dictionary<string, byte[]> _played = new();
     private readonly Dictionary<string, byte[]> _defaults = new();
+    private int _taken;
+
+    /// <summary>Every 10th damaged file the game takes opens the scene that shows its store, or plays a level.</summary>
+    public const int USE_EVERY = 10;
 
     public SaveTarget(string file, FuzzEnv env) : base(SAVE + ":" + file)
     {
@@ -27,6 +31,7 @@ public sealed class SaveTarget : FuzzTarget
         _check = Path.Combine(env.Root, "check");
         Directory.CreateDirectory(_check);
         Gemstead.Play.D_GameRun.LoadData();
+        Gemstead.UI.GameScenes.RegisterAll();
 
         SaveData.Init();
         SaveAllInto(_check, _defaults);
@@ -92,7 +97,27 @@ public sealed class SaveTarget : FuzzTarget
         var again = new Dictionary<string, byte[]>();
         SaveAllInto(_check, again);
         if (!again[_file].AsSpan().SequenceEqual(held[_file])) problems.Add($"{_file} as the game saved it loads to something else");
+        if (_taken++ % USE_EVERY == 0) Use();
         return true;
+    }
+
+    // What the player meets next with the store as it was taken: the scene that shows it, or a level.
+    private void Use()
+    {
+        switch (_file)
+        {
+            case SDMineral.save_fn: OpenScene(Gemstead.UI.GameScenes.MINERAL); break;
+            case SDManor.save_fn: OpenScene(Gemstead.UI.GameScenes.HOME); break;
+            case SDDress.save_fn: OpenScene(Gemstead.UI.GameScenes.DRESS); break;
+            case SDTeach.save_fn: PlayBriefly(1 + _taken / USE_EVERY % 15, (ulong)_taken); break;
+            case SDBase.save_fn:
+                OpenScene(Gemstead.UI.GameScenes.MAP);
+                PlayBriefly(1 + _taken / USE_EVERY % 20, (ulong)_taken);
+                break;
+            default: OpenScene(Gemstead.UI.GameScenes.MAP); break;
+        }
+        // The scenes save what they change; the next input starts from the played profile again.
+        SaveData.Init();
     }
 
     public override void Finish()

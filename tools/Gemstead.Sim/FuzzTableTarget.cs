@@ -20,19 +20,25 @@ public sealed class TableTarget : FuzzTarget
     private readonly string _table;
     private readonly Action _use;
     private readonly bool _board;
+    private readonly string? _scene;
     private int _n;
 
     /// <summary>Every 8th input of a board table plays a level move; the rest load and ask only.</summary>
     public const int PLAY_EVERY = 8;
 
-    private TableTarget(string table, FuzzEnv env, Action use, bool board) : base(TABLE + ":" + table)
+    /// <summary>Every 20th input of a table a scene reads opens that scene and runs it a while.</summary>
+    public const int SCENE_EVERY = 20;
+
+    private TableTarget(string table, FuzzEnv env, Action use, bool board, string? scene = null) : base(TABLE + ":" + table)
     {
         _env = env;
         _table = table;
         _use = use;
         _board = board;
+        _scene = scene;
         Seeds.Add(System.IO.File.ReadAllBytes(env.ConfigPath(table)));
         D_GameRun.LoadData();
+        if (scene != null) GameScenes.RegisterAll();
     }
 
     /// <summary>The tables of the resource store, by name.</summary>
@@ -56,18 +62,18 @@ public sealed class TableTarget : FuzzTarget
         return table switch
         {
             "icon_target" => new(table, env, UseTargets, true),
-            "level" => new(table, env, UseLevels, true),
+            "level" => new(table, env, UseLevels, true, GameScenes.MAP),
             "level_fixture" => new(table, env, UseFixtures, false),
-            "item_price" or "pop_level" or "text_level" => new(table, env, UseLevelPop, false),
-            "achi" => new(table, env, UseAchi, false),
-            "daily" => new(table, env, UseDaily, false),
-            "dress" => new(table, env, UseDress, false),
-            "manor" => new(table, env, UseManor, false),
-            "map" or "map_page" or "map_button" => new(table, env, UseMap, false),
-            "preload_anim_db" => new(table, env, UseArmatures, false),
-            "preload_effect" => new(table, env, UseEffects, false),
-            "teach" => new(table, env, UseTeach, false),
-            "ui_pop" or "ui_scene" or "ui_tip" => new(table, env, UseUiData, false),
+            "item_price" or "pop_level" or "text_level" => new(table, env, UseLevelPop, true),
+            "achi" => new(table, env, UseAchi, false, GameScenes.MAP),
+            "daily" => new(table, env, UseDaily, false, GameScenes.MAP),
+            "dress" => new(table, env, UseDress, false, GameScenes.DRESS),
+            "manor" => new(table, env, UseManor, false, GameScenes.HOME),
+            "map" or "map_page" or "map_button" => new(table, env, UseMap, false, GameScenes.MAP),
+            "preload_anim_db" => new(table, env, UseArmatures, false, GameScenes.COVER),
+            "preload_effect" => new(table, env, UseEffects, false, GameScenes.COVER),
+            "teach" => new(table, env, UseTeach, true),
+            "ui_pop" or "ui_scene" or "ui_tip" => new(table, env, UseUiData, false, GameScenes.MAP),
             _ => null,
         };
     }
@@ -76,7 +82,9 @@ public sealed class TableTarget : FuzzTarget
     {
         System.IO.File.WriteAllBytes(_env.ConfigPath(_table), input);
         _use();
-        if (_board && _n++ % PLAY_EVERY == 0) PlayBriefly(1 + _n / PLAY_EVERY % 20, (ulong)_n);
+        int n = _n++;
+        if (_board && n % PLAY_EVERY == 0) PlayBriefly(1 + n / PLAY_EVERY % 20, (ulong)n);
+        if (_scene != null && n % SCENE_EVERY == 0) OpenScene(_scene);
         // A table is read row by row until its end; a damaged one loses rows but is never refused as a whole.
         return true;
     }

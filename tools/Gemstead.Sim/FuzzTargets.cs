@@ -57,6 +57,21 @@ public abstract class FuzzTarget
         return null;
     }
 
+    /// <summary>Frames a scene opened by the fuzz runs: two seconds, past its opening show.</summary>
+    public const int SCENE_FRAMES = 120;
+
+    /// <summary>The scene opened as the game opens it, and run for a couple of seconds of frames.</summary>
+    public static void OpenScene(string name)
+    {
+        UIScene.ResetStatics();
+        UIPart_MapPage.ClearPool();
+        if (!SceneManager.LoadScene(name)) throw new InvalidOperationException($"the scene {name} is not registered");
+        var host = new EngineHost();
+        host.Frame(LevelRunner.DT);
+        if (SceneManager.CurrentName != name) throw new InvalidOperationException($"the scene {name} did not open");
+        for (int i = 1; i < SCENE_FRAMES; i++) host.Frame(LevelRunner.DT);
+    }
+
     /// <summary>
     /// The level of that number played as a player would start it: chosen, loaded and checked, its scene built, the
     /// board settled, one random move and the board settled again (or the level decided). False when the level was refused.

@@ -146,6 +146,9 @@ public static class SDMineral
 
     public static void PromoteAllMiners() => PromoteMiners(_minerCnt_new);
 
+    /// <summary>Workers waiting to join, as many as there is room for: a damaged file may ask for millions.</summary>
+    public static int GetMinerCnt_Waiting() => Math.Clamp(_minerCnt_new, 0, Math.Max(0, MINER_CNT_MAX - Workers()));
+
     public static int GetMinerCnt() => (int)Math.Clamp((long)_minerCnt + _minerCnt_new, 0, int.MaxValue);
 
     public static bool IsMinerFull() => (long)_minerCnt + _minerCnt_new > MINER_CNT_MAX - 1;

@@ -140,7 +140,7 @@ public sealed partial class UIScene_Mineral : UIScene
         _asyncLoad = Scenes.Exists(MAP_SCENE) ? SceneManager.LoadSceneAsync(MAP_SCENE) : null;
         if (_asyncLoad != null) _asyncLoad.AllowActivation = false;
         _touchSpeedTimer = 0f;
-        _bShowElvesTip = SDMineral._minerCnt_new > 0;
+        _bShowElvesTip = SDMineral.GetMinerCnt_Waiting() > 0;
         ShowHero();
     }
 
@@ -179,7 +179,7 @@ public sealed partial class UIScene_Mineral : UIScene
             _elves.Add(elf);
             UpdateElf(elf, 0f);
         }
-        for (var i = 0; i < SDMineral._minerCnt_new; i++) AddElfNew();
+        for (var i = 0; i < SDMineral.GetMinerCnt_Waiting(); i++) AddElfNew();
     }
 
     private UIPart_MineralElf NewElf()
@@ -215,7 +215,7 @@ public sealed partial class UIScene_Mineral : UIScene
             if (!busy && _bShowElvesTip)
             {
                 _bShowElvesTip = false;
-                _elvesTip = UIPop_ElvesAddTip.Create(this, SDMineral._minerCnt_new);
+                _elvesTip = UIPop_ElvesAddTip.Create(this, SDMineral.GetMinerCnt_Waiting());
             }
             // A lesson's overlay takes every input, the back key too.
             if (Input.Current.BackPressed && !UIPop_Teach.IsShowing()) OnClick_Close();

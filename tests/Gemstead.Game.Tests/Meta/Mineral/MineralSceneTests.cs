@@ -123,6 +123,21 @@ public sealed class MineralSceneTests : UITestBase
         Assert.True(s.OnClick_Close());
     }
 
+    [Theory]
+    [InlineData(3, 100_000, 32)]
+    [InlineData(35, 5, 0)]
+    [InlineData(4, -7, 0)]
+    public void WorkersWaitingInADamagedFileAreHeldToTheRoomLeft(int workers, int waiting, int walking)
+    {
+        // A mineral.sav of the right length whose waiting count was hit by a flipped bit.
+        SDMineral._minerCnt = workers;
+        SDMineral._minerCnt_new = waiting;
+        var s = Open();
+        Assert.Equal(walking, s._elves_new.Count);
+        Frames(2);
+        Assert.Equal(walking > 0, s._elvesTip != null);
+    }
+
     [Fact]
     public void NewWorkersAreToldOfAndJoinTheLoopOneAtATimeWhenTheirPlaceIsFree()
     {
