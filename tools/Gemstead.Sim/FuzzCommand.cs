@@ -26,9 +26,12 @@ public static class FuzzCommand
         var jobsOpt = new Option<int>("--jobs") { Description = "processes fuzzing at once", DefaultValueFactory = _ => Environment.ProcessorCount };
         var outOpt = new Option<string>("--out") { Description = "where faulty inputs are written", DefaultValueFactory = _ => "fuzz-faults" };
         var onlyOpt = new Option<string?>("--target") { Description = "one target only, e.g. table:map or save:base.sav" };
-        var fuzz = new Command("fuzz", "feed random and mutated level, table and save files to the game's loaders") { inputsOpt, formatOpt, seedOpt, jobsOpt, outOpt, onlyOpt };
-        fuzz.SetAction(pr => Run(Math.Max(1, pr.GetValue(inputsOpt)), pr.GetValue(formatOpt)!, pr.GetValue(onlyOpt), pr.GetValue(seedOpt),
-            Math.Max(1, pr.GetValue(jobsOpt)), pr.GetValue(outOpt)!));
+        var fileOpt = new Option<string?>("--file") { Description = "feed this one input (a file the fuzz wrote out) to --target and time it" };
+        var fuzz = new Command("fuzz", "feed random and mutated level, table and save files to the game's loaders") { inputsOpt, formatOpt, seedOpt, jobsOpt, outOpt, onlyOpt, fileOpt };
+        fuzz.SetAction(pr => pr.GetValue(fileOpt) is string file
+            ? FeedOne(pr.GetValue(onlyOpt), file)
+            : Run(Math.Max(1, pr.GetValue(inputsOpt)), pr.GetValue(formatOpt)!, pr.GetValue(onlyOpt), pr.GetValue(seedOpt),
+                Math.Max(1, pr.GetValue(jobsOpt)), pr.GetValue(outOpt)!));
 
         var targetOpt = new Option<string>("--target") { Required = true };
         var fromOpt = new Option<long>("--from");
@@ -43,7 +46,7 @@ public static class FuzzCommand
     {
         public long Inputs, Accepted;
         public double SlowestMs;
-        public string Slowest = "";
+        public string Slowest = "", SlowestFile = "";
         /// <summary>By input: an input first told as a hang is told again as a fault if it comes back.</summary>
         public readonly SortedDictionary<long, string> Faults = new();
     }
@@ -100,11 +103,11 @@ public static class FuzzCommand
             case "fuzz-fault" or "fuzz-hang" when p.Length == 6 && totals.TryGetValue(p[1], out var t) && long.TryParse(p[2], IC, out long at):
                 t.Faults[at] = $"{p[1]} input {p[2]} ({p[3]}){(p[0] == "fuzz-hang" ? " HANG" : "")}: {p[5]}" + (p[4].Length > 0 ? $"\n    input: {p[4]}" : "");
                 break;
-            case "fuzz-done" when p.Length == 7 && totals.TryGetValue(p[1], out var t):
+            case "fuzz-done" when p.Length == 8 && totals.TryGetValue(p[1], out var t):
                 t.Inputs += long.Parse(p[2], IC);
                 t.Accepted += long.Parse(p[3], IC);
                 double ms = double.Parse(p[4], IC);
-                if (ms > t.SlowestMs) (t.SlowestMs, t.Slowest) = (ms, $"input {p[5]} ({p[6]})");
+                if (ms > t.SlowestMs) (t.SlowestMs, t.Slowest, t.SlowestFile) = (ms, $"input {p[5]} ({p[6]})", p[7]);
                 break;
         }
     }
@@ -115,24 +118,52 @@ public static class FuzzCommand
         foreach (var h in new[] { "target", "inputs", "taken", "faults", "slowest ms", "slowest input" }) table.AddColumn(new TableColumn(h));
         long all = 0, faults = 0;
         double slowest = 0;
-        string slowestAt = "";
+        string slowestAt = "", slowestFile = "";
         foreach (var n in names)
         {
             var t = totals[n];
             all += t.Inputs;
             faults += t.Faults.Count;
-            if (t.SlowestMs > slowest) (slowest, slowestAt) = (t.SlowestMs, $"{n} {t.Slowest}");
+            if (t.SlowestMs > slowest) (slowest, slowestAt, slowestFile) = (t.SlowestMs, $"{n} {t.Slowest}", t.SlowestFile);
             table.AddRow(Markup.Escape(n), t.Inputs.ToString(IC), t.Accepted.ToString(IC), t.Faults.Count.ToString(IC), t.SlowestMs.ToString("0.0", IC), Markup.Escape(t.Slowest));
         }
         if (Console.IsOutputRedirected) AnsiConsole.Profile.Width = 160;
         AnsiConsole.Write(table);
-        Console.WriteLine($"{all} inputs in all, {faults} faults; the slowest input took {slowest.ToString("0.0", IC)} ms ({slowestAt})");
+        Console.WriteLine($"{all} inputs in all, {faults} faults; the slowest input took {slowest.ToString("0.0", IC)} ms ({slowestAt})"
+            + (slowestFile.Length > 0 ? $"\n  slowest input: {slowestFile}" : ""));
         foreach (var n in names)
             foreach (var f in totals[n].Faults.Values.Take(20)) Console.WriteLine("  " + f);
         foreach (var e in errors.Take(20)) Console.Error.WriteLine(e);
         bool complete = all == asked * names.Count;
         if (!complete) Console.WriteLine($"only {all} of {asked * names.Count} inputs were fed");
         return faults > 0 || errors.Count > 0 || !complete ? 1 : 0;
+    }
+
+    private static int FeedOne(string? name, string file)
+    {
+        if (name == null) { Console.Error.WriteLine("--file needs --target: the format the input is fed as"); return 2; }
+        byte[] input;
+        try { input = File.ReadAllBytes(file); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Console.Error.WriteLine($"{file}: {e.Message}"); return 2; }
+        var saves = LevelSim.Setup();
+        var source = ResourceStore.Root;
+        Levels.Remove(saves);
+        using var env = new FuzzEnv(source);
+        var target = FuzzTarget.Create(name, env);
+        if (target == null) { Console.Error.WriteLine($"no fuzz target '{name}'"); return 2; }
+        var problems = new List<string>();
+        if (target.Seeds.Count > 0) target.Feed(target.Seeds[0], problems);
+        problems.Clear();
+        target.AlwaysDeep = true;
+        var t0 = Stopwatch.GetTimestamp();
+        bool taken;
+        try { taken = target.Feed(input, problems); }
+        catch (Exception e) { taken = false; problems.Add($"{e.GetType().Name}: {e.Message}\n{e.StackTrace}"); }
+        var ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        target.Finish();
+        Console.WriteLine($"{name} {file}: {(taken ? "taken" : "refused")} in {ms.ToString("0.0", IC)} ms");
+        foreach (var p in problems) Console.WriteLine("  " + p);
+        return problems.Count > 0 ? 1 : 0;
     }
 
     /// <summary>The worker's side: one chunk of one target, in a private copy of the store, its lines on standard output.</summary>
@@ -161,7 +192,7 @@ public static class FuzzCommand
             foreach (var f in result.Faults)
                 stdout.WriteLine(string.Join('\t', "fuzz-fault", name, f.N.ToString(IC), f.Kind, f.File, f.Message.Replace('\t', ' ').Replace('\n', ' ')));
             stdout.WriteLine(string.Join('\t', "fuzz-done", name, result.Inputs.ToString(IC), result.Accepted.ToString(IC),
-                result.SlowestMs.ToString("0.000", IC), result.SlowestN.ToString(IC), result.SlowestKind));
+                result.SlowestMs.ToString("0.000", IC), result.SlowestN.ToString(IC), result.SlowestKind, result.SlowestFile));
             stdout.Flush();
         }
         return 0;

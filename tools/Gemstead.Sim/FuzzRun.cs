@@ -26,7 +26,7 @@ public static class FuzzRun
         public long Inputs, Accepted;
         public double SlowestMs;
         public long SlowestN = -1;
-        public string SlowestKind = "";
+        public string SlowestKind = "", SlowestFile = "";
         public readonly List<Fault> Faults = new();
     }
 
@@ -101,6 +101,9 @@ public static class FuzzRun
                 if ((n - from + 1) % 500 == 0) progress?.Invoke(500);
             }
             progress?.Invoke(count % 500);
+            // Made again from its number, the slowest input is kept too: the place to look when a loader gets slow.
+            if (r.SlowestN >= 0)
+                r.SlowestFile = Save(outDir, target.Name, r.SlowestN, FuzzMutator.Make(FuzzMutator.Source(seed, target.Name, r.SlowestN), target.Seeds, out _));
         }
         finally
         {

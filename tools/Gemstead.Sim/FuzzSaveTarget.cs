@@ -97,7 +97,7 @@ public sealed class SaveTarget : FuzzTarget
         var again = new Dictionary<string, byte[]>();
         SaveAllInto(_check, again);
         if (!again[_file].AsSpan().SequenceEqual(held[_file])) problems.Add($"{_file} as the game saved it loads to something else");
-        if (_taken++ % USE_EVERY == 0) Use();
+        if (_taken++ % USE_EVERY == 0 || AlwaysDeep) Use();
         return true;
     }
 

@@ -20,6 +20,9 @@ public abstract class FuzzTarget
     public readonly string Name;
     public readonly List<byte[]> Seeds = new();
 
+    /// <summary>Every input gets the deeper use (a level played, a scene opened) that a series gives only now and then.</summary>
+    public bool AlwaysDeep;
+
     protected FuzzTarget(string name) => Name = name;
 
     /// <summary>Feeds one input; true when the game took it as a sound file.</summary>

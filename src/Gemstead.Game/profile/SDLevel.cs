@@ -164,7 +164,8 @@ public static class SDLevel
 
     // ---- star boxes ----
 
-    public static int GetStarBox_Max() => (_starBoxLv + 1) * STAR_BOX_STARS;
+    /// <summary>Stars the next box needs; a box level a damaged file made huge or negative neither wraps round nor opens boxes for nothing.</summary>
+    public static int GetStarBox_Max() => (int)Math.Clamp(((long)Math.Max(_starBoxLv, 0) + 1) * STAR_BOX_STARS, STAR_BOX_STARS, int.MaxValue);
 
     public static float GetStarBox_Rate()
     {

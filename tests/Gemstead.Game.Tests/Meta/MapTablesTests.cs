@@ -28,6 +28,34 @@ public sealed class MapTablesTests : ProfileTest
     }
 
     [Theory]
+    [InlineData(7, "7")]
+    [InlineData(MapArt.NUMBER_CACHE_MAX - 1, "99999")]
+    [InlineData(int.MaxValue, "2147483647")]
+    [InlineData(-3, "-3")]
+    public void NumbersAsADamagedSaveMayHoldThemAreWrittenWithoutCachingMillions(int n, string text) =>
+        // Gold or stars read from a damaged base.sav or level.sav reach the map's labels as they are.
+        Assert.Equal(text, MapArt.Number(n));
+
+    [Theory]
+    [InlineData(1600, 0, 110, 1600, 0, 110)]
+    [InlineData(1 << 30, 0, 110, D_Map.PAGE_LENGTH_MAX, 0, 110)]
+    [InlineData(-5, 0, 110, D_Map.PAGE_LENGTH_MIN, 0, 110)]
+    [InlineData(1600, 0x0D0D0D0D, 110, 1600, D_Map.PAGE_HALF_WIDTH, 110)]
+    [InlineData(1600, -40, -1_000_000, 1600, -40, 0)]
+    public void ADamagedPageOrButtonIsHeldToThePageAndItsPathStaysShort(int length, int x, int y, int heldLength, int heldX, int heldY)
+    {
+        // Rows of map_page and map_button as a flipped bit or a run of bytes leaves them.
+        var pages = new List<D_Map.Page> { new() { _index = 0, _name = "A", _length = length, _lvCnt = 2 } };
+        var buttons = new List<D_Map.Button> { new() { _page = 0, _n = 1, _y = 300 }, new() { _page = 0, _n = 2, _x = x, _y = y } };
+        D_Map.SetDatas(pages, new List<D_Map.Section> { new() { _page = 0 } }, buttons);
+        Assert.Equal((heldLength, heldX, heldY), (pages[0]._length, buttons[1]._x, buttons[1]._y));
+        var page = MapPageTemplates.Build(pages[0]);
+        var dots = page.Find("path")!.Children.Count;
+        Assert.InRange(dots, 1, 4 * heldLength / (int)MapPageTemplates.DOT_STEP);
+        D_Map.SetDatas(null, null, null);
+    }
+
+    [Theory]
     // sections start at levels 0, 4, 6 and heights 0, 1000, 1600; the strip is 2600 tall
     [InlineData(-5, 0)]
     [InlineData(0, 0)]

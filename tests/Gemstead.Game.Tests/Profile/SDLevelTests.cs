@@ -75,6 +75,20 @@ public sealed class SDLevelTests : ProfileTest
         Assert.Equal(LEVEL_CNT - 1, SDLevel.GetLevel_Best());
     }
 
+    [Theory]
+    [InlineData(0x40000000, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    [InlineData(-5, 45)]
+    [InlineData(int.MinValue, 45)]
+    public void ABoxLevelFromADamagedFileNeitherWrapsRoundNorOpensABoxForNothing(int boxLv, int max)
+    {
+        // level.sav of the right length with its box level hit: the map opens a box whenever the rate reaches 1.
+        SDLevel._starBoxLv = boxLv;
+        SDLevel._starTotal = 30;
+        Assert.Equal(max, SDLevel.GetStarBox_Max());
+        Assert.True(SDLevel.GetStarBox_Rate() < 1f);
+    }
+
     [Fact]
     public void StarBoxesOpenEvery45Stars()
     {

@@ -88,6 +88,7 @@ public static class D_Map
         }
         foreach (var p in pages)
         {
+            HoldToPage(p);
             p._buttons.Sort(static (a, b) => a._n.CompareTo(b._n));
             if (p._buttons.Count != p._lvCnt)
                 EngineLog.WarnOnce($"{PAGE_TABLE}: template {p._index} \"{p._name}\" has {p._lvCnt} levels but {p._buttons.Count} buttons in {BUTTON_TABLE}");
@@ -108,6 +109,29 @@ public static class D_Map
             lv += pages[s._page]._lvCnt;
         }
         s_lengthTotal = pos;
+    }
+
+    /// <summary>Page templates are this long at least and at most; the shipped ones are 1600.</summary>
+    public const int PAGE_LENGTH_MIN = 200;
+    public const int PAGE_LENGTH_MAX = 10000;
+    public const int PAGE_HALF_WIDTH = 360;
+
+    // A damaged row can put a page millions of units long, or a button millions of units off its page, and the path
+    // through the buttons would then be laid dot by dot for minutes: both are held to the page, with a warning.
+    private static void HoldToPage(Page p)
+    {
+        if (p._length < PAGE_LENGTH_MIN || p._length > PAGE_LENGTH_MAX)
+        {
+            EngineLog.WarnOnce($"{PAGE_TABLE}: template {p._index} \"{p._name}\" is {p._length} long, outside {PAGE_LENGTH_MIN}..{PAGE_LENGTH_MAX}; it is held to that");
+            p._length = Math.Clamp(p._length, PAGE_LENGTH_MIN, PAGE_LENGTH_MAX);
+        }
+        foreach (var b in p._buttons)
+        {
+            if (b._x >= -PAGE_HALF_WIDTH && b._x <= PAGE_HALF_WIDTH && b._y >= 0 && b._y <= p._length) continue;
+            EngineLog.WarnOnce($"{BUTTON_TABLE}: button {b._n} of page template {b._page} stands at ({b._x}, {b._y}), off its page; it is moved onto the page's edge");
+            b._x = Math.Clamp(b._x, -PAGE_HALF_WIDTH, PAGE_HALF_WIDTH);
+            b._y = Math.Clamp(b._y, 0, p._length);
+        }
     }
 
     private static List<Section> Sections()

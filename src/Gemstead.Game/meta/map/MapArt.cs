@@ -37,10 +37,14 @@ public static class MapArt
         return s_bgNames[i] ??= BG + i;
     }
 
+    /// <summary>Numbers below this are made once and kept.</summary>
+    public const int NUMBER_CACHE_MAX = 100_000;
+
     /// <summary>"1", "2", ... made once, so placing pages while scrolling makes no new strings.</summary>
     public static string Number(int n)
     {
-        if (n < 0) return n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // Past the cache a number is made on the spot: a damaged save's gold or star count must not grow it to millions.
+        if (n < 0 || n >= NUMBER_CACHE_MAX) return n.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (n >= s_numbers.Length)
         {
             var grown = new string[Math.Max(n + 1, 256)];
