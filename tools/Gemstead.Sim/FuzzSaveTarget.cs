@@ -97,22 +97,22 @@ public sealed class SaveTarget : FuzzTarget
         var again = new Dictionary<string, byte[]>();
         SaveAllInto(_check, again);
         if (!again[_file].AsSpan().SequenceEqual(held[_file])) problems.Add($"{_file} as the game saved it loads to something else");
-        if (_taken++ % USE_EVERY == 0 || AlwaysDeep) Use();
+        if (_taken++ % USE_EVERY == 0 || AlwaysDeep) Use(Hash(input));
         return true;
     }
 
     // What the player meets next with the store as it was taken: the scene that shows it, or a level.
-    private void Use()
+    private void Use(ulong hash)
     {
         switch (_file)
         {
             case SDMineral.save_fn: OpenScene(Gemstead.UI.GameScenes.MINERAL); break;
             case SDManor.save_fn: OpenScene(Gemstead.UI.GameScenes.HOME); break;
             case SDDress.save_fn: OpenScene(Gemstead.UI.GameScenes.DRESS); break;
-            case SDTeach.save_fn: PlayBriefly(1 + _taken / USE_EVERY % 15, (ulong)_taken); break;
+            case SDTeach.save_fn: PlayBriefly(1 + (int)(hash % 15), hash); break;
             case SDBase.save_fn:
                 OpenScene(Gemstead.UI.GameScenes.MAP);
-                PlayBriefly(1 + _taken / USE_EVERY % 20, (ulong)_taken);
+                PlayBriefly(1 + (int)(hash % 20), hash);
                 break;
             default: OpenScene(Gemstead.UI.GameScenes.MAP); break;
         }

@@ -83,7 +83,7 @@ public sealed class TableTarget : FuzzTarget
         System.IO.File.WriteAllBytes(_env.ConfigPath(_table), input);
         _use();
         int n = _n++;
-        if (_board && (AlwaysDeep || n % PLAY_EVERY == 0)) PlayBriefly(1 + n / PLAY_EVERY % 20, (ulong)n);
+        if (_board && (AlwaysDeep || n % PLAY_EVERY == 0)) PlayBriefly(1 + (int)(Hash(input) % 20), Hash(input));
         if (_scene != null && (AlwaysDeep || n % SCENE_EVERY == 0)) OpenScene(_scene);
         // A table is read row by row until its end; a damaged one loses rows but is never refused as a whole.
         return true;

@@ -60,6 +60,17 @@ public abstract class FuzzTarget
         return null;
     }
 
+    /// <summary>
+    /// A hash of the input that picks the level it is played on and that level's seed, so feeding a written-out
+    /// input again plays it just as the series did.
+    /// </summary>
+    public static ulong Hash(byte[] input)
+    {
+        ulong h = 0xCBF29CE484222325UL;
+        foreach (byte b in input) h = (h ^ b) * 0x100000001B3UL;
+        return h;
+    }
+
     /// <summary>Frames a scene opened by the fuzz runs: two seconds, past its opening show.</summary>
     public const int SCENE_FRAMES = 120;
 
@@ -155,7 +166,6 @@ public sealed class LevelTarget : FuzzTarget
 {
     private readonly FuzzEnv _env;
     private readonly List<int> _levels = new();
-    private int _next;
 
     public LevelTarget(FuzzEnv env) : base(LEVEL)
     {
@@ -170,14 +180,15 @@ public sealed class LevelTarget : FuzzTarget
 
     public override bool Feed(byte[] input, List<string> problems)
     {
-        // Each input stands in for one of the levels in turn, so it meets that level's row of the level table.
-        int i = _next++ % _levels.Count;
+        // Each input stands in for one of the levels, so it meets that level's row of the level table.
+        ulong h = Hash(input);
+        int i = (int)(h % (ulong)_levels.Count);
         int level = _levels[i];
         System.IO.File.WriteAllBytes(_env.LevelPath(level), input);
         var cfg = new D_LevelConfig();
         bool loaded = cfg.Load(input, "fuzz");
         if (!loaded && cfg.LastError.Length == 0) problems.Add("a refused level gave no reason");
-        bool played = PlayBriefly(level, (ulong)_next);
+        bool played = PlayBriefly(level, h);
         if (played && !loaded) problems.Add("the level scene played a level its loader refuses");
         return played;
     }

@@ -76,6 +76,22 @@ public sealed class IconCatalogueTests : IDisposable
         Assert.Equal(1, O_Icon.GetDataCnt(LAYER.ELEMENT));
     }
 
+    [Theory]
+    [InlineData(2, 2, 2, 2, false)]
+    [InlineData(0x74726561, 1, 1, 1, true)]
+    [InlineData(1, 10, 1, 1, true)]
+    public void AKindWiderThanTheBoardIsReadAsOneCellWithAWarning(int w, int h, int heldW, int heldH, bool warned)
+    {
+        // A name cut short by a damaged byte shifts the fields after it: the size then comes from the file name's letters.
+        var big = Kind(0, "treasure_2x2");
+        big._w = w;
+        big._h = h;
+        WriteTable("icon_treasure", big);
+        var d = O_Icon.GetData(LAYER.TREASURE, 0)!;
+        Assert.Equal((heldW, heldH), (d._w, d._h));
+        Assert.Equal(warned, _log.Lines.Any(l => l.Contains("icon_treasure: row 0", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void ATruncatedLastRecordIsKeptWithZeros()
     {

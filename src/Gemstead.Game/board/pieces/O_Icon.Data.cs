@@ -109,6 +109,7 @@ public partial class O_Icon
             while (f.IsSucc() && !f.IsReadOver())
             {
                 var data = Data.Read(f);
+                HoldSize(data, name, list.Count);
                 if (data._fn.Length > 0) data._actions = Actions.Create(data._fn);
                 list.Add(data);
             }
@@ -117,6 +118,20 @@ public partial class O_Icon
         {
             f.Close();
         }
+    }
+
+    /// <summary>A kind covers at most the whole board, 9 cells each way.</summary>
+    public const int MAX_SIZE = 9;
+
+    // A damaged row (a string cut short shifts every field after it) can make a kind millions of cells wide, and the
+    // board would walk all of them on every frame: a size past the board is read as one cell, with a warning naming
+    // the row. (A cut last row keeps its zeros: a kind of no cells covers nothing.)
+    private static void HoldSize(Data data, string table, int row)
+    {
+        if (data._w <= MAX_SIZE && data._h <= MAX_SIZE) return;
+        EngineLog.WarnOnce($"{TABLE_FOLDER}{table}: row {row} (\"{data._name}\") is {data._w} x {data._h} cells, more than the board's {MAX_SIZE}; read as 1 x 1");
+        data._w = 1;
+        data._h = 1;
     }
 
     /// <summary>
