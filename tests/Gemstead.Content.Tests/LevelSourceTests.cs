@@ -203,6 +203,17 @@ public class LevelSourceTests
         return string.Join("\n", lines) + "\n";
     }
 
+    // An element grid with every gem written, no two alike side by side, and the given tokens over it (x, y from the
+    // bottom left).
+    private static string Written(params (int X, int Y, string Token)[] at)
+    {
+        var rows = new List<string>();
+        for (int y = 8; y >= 0; y--)
+            rows.Add(string.Join(" ", Enumerable.Range(0, 9).Select(x =>
+                at.FirstOrDefault(a => a.X == x && a.Y == y).Token ?? "rybg"[(x + 2 * y) % 4].ToString())));
+        return Grid("element", rows.ToArray());
+    }
+
     public static TheoryData<string, int, string> BadLevels() => new()
     {
         { HEADER + Grid("element", "Q9 . . . . . . . ."), 6, "unknown token 'Q9' in the element grid (cell 0,8)" },
@@ -249,7 +260,14 @@ public class LevelSourceTests
         { HEADER + "teach swap 1,7 1,8\n", 5, "'teach' is written teach STEP swap" },
         { HEADER + Grid("element", "r . . . . . . . .") + "teach 0 tap 0,8\n", 15, "a double tap fires a line or bomb piece" },
         { HEADER + Grid("element", "E0r . . . . . . . .") + "teach 0 tap 0,8\n", 15, "" },
-        { HEADER + Grid("element", ". r . . . . . . .", "r b r . . . . . .") + "teach 0 swap 1,7 1,8\nteach 1 tap 1,7\n", 15, "" },
+        { HEADER + Grid("element", ". r . . . . . . .", "r b r . . . . . .") + "teach 0 swap 1,7 1,8\nteach 1 tap 1,7\n", 5, "every gem is written: 0,8 is left to chance" },
+        // the bottom row's purples make a line piece at 2,0 that the second lesson fires
+        { HEADER + Written((0, 0, "p"), (1, 0, "p"), (2, 0, "o"), (3, 0, "p"), (2, 1, "p")) + "teach 0 swap 2,0 2,1\nteach 1 tap 2,0\n", 15, "" },
+        { HEADER + Written((0, 0, "p"), (1, 0, "p"), (2, 0, "o"), (3, 0, "p"), (2, 1, "p")) + "teach 0 swap 2,0 2,1\nteach 1 tap 1,0\n", 16, "a double tap fires a line or bomb piece" },
+        { HEADER + Written((0, 0, "p"), (1, 0, "p"), (2, 0, "o"), (3, 0, "p"), (2, 1, "p"), (3, 5, "o"), (3, 6, "o")) + "teach 0 swap 2,0 2,1\nteach 1 swap 3,5 3,4\n", 16, "on the board the earlier lessons leave" },
+        { HEADER + Written((0, 0, "p"), (1, 0, "p"), (2, 0, "o"), (3, 0, "p"), (2, 1, "p"), (4, 0, "o"), (5, 0, "o"), (3, 1, "o")) + "teach 0 swap 2,0 2,1\nteach 1 tap 2,0\n", 15, "the written gems at 3,0 4,0 5,0 fall into a line" },
+        { HEADER + Written((0, 0, "E0p"), (1, 0, "E1p"), (4, 0, "E0o")) + "teach 0 swap 0,0 1,0\nteach 1 tap 4,0\n", 16, "leaves nothing known for this lesson" },
+        { HEADER + Grid("element", ". r . . . . . . .", "r b r . . . . . .", "g g g . . . . . .") + "teach 0 swap 1,7 1,8\n", 5, "the written gems at 0,6 1,6 2,6 line up before the first lesson" },
         { HEADER + "fence 0,8 bottom\nfence 1,7 left\n", 5, "no piece can ever reach 0,7:" },
         { HEADER + "link 0,0 -> 0,8\n", 5, "the main links go round in a ring (0,0 -> 0,8 -> 0,7 -> 0,6 -> 0,5 -> 0,4 -> 0,3 -> 0,2 -> 0,1 -> 0,0)" },
         { HEADER + "side 3,3 -> 2,2\nlink 3,4 -> 3,5\n", 6, "the main links go round in a ring (3,4 -> 3,5 -> 3,4)" },
