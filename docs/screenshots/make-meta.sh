@@ -65,13 +65,18 @@ shot dress-01-locked-new-worn $DRESS 100 "base(1200); level(12); dress([2,1,2,0,
 
 # The lessons of the three scenes, each at the step the map hands on (or a later one, kept in the save).
 shot teach-manor-1-welcome $MANOR 150 "base(120); level(4); teach(home=1)"
+shot teach-manor-2-gold $MANOR 320 "base(120); level(4); teach(home=1)"
 shot teach-manor-3-gate $MANOR 480 "base(120); level(4); teach(home=1)"
 shot teach-manor-4-sign $MANOR 700 "base(120); level(4); teach(home=1)"
 shot teach-manor-5-build $MANOR 780 "base(120); level(4); teach(home=1)" "11.5 tap 0 -300\n"
+shot teach-manor-6-waiting $MANOR 150 "base(120); level(4); teach(home=6); manor([0,0,0,0,0,0,0,0,0,0,0,0], 0, 0, ago(12))"
 shot teach-manor-6-done $MANOR 400 "base(120); level(4); teach(home=6); manor([0,0,0,0,0,0,0,0,0,0,0,0], 0, 0, ago(40))" "1.0 tap 184 -308\n"
 shot teach-mine-1-welcome $MINE 120 "base(300); level(4); teach(mine=1)"
 shot teach-mine-3-hire $MINE 120 "base(300); level(4); teach(mine=3)"
 shot teach-mine-5-tap $MINE 300 "base(300); level(4); mine(0, 2, 0, 1, 0.0, 0.0); teach(mine=5)"
 shot teach-dress-1-card $DRESS 120 "base(300); level(10); dress([2,1,0,0,0,0,0,0], 0); teach(dressing=1)"
 shot teach-dress-2-wear-rose $DRESS 200 "base(300); level(10); dress([2,1,0,0,0,0,0,0], 0); teach(dressing=1)" "2.0 tap -85 -250\n"
+shot teach-mine-2-cart $MINE 300 "base(300); level(4); teach(mine=1)"
+shot teach-mine-6-collect $MINE 120 "base(300); level(4); mine(4, 2, 0, 1, 0.0, 0.0); teach(mine=6)"
+shot teach-mine-7-boost $MINE 300 "base(300); level(4); mine(0, 2, 0, 1, 0.0, 0.0); teach(mine=7)"
 shot teach-mine-4-speed-witch $MINE 300 "base(300); level(30); mine(0, 4, 0, 0, 0.0, 0.0); dress([2,2,2,2,2,2,2,2], 5); teach(mine=4)"

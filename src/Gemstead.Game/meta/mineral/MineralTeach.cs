@@ -38,7 +38,8 @@ public static class MineralTeach
     // The lit places of the scene that are not buttons: the mine's entrance on the hill and the cart by the shaft.
     private static readonly Vector2 MINE_AREA = new(232f, 150f);
     private static readonly Vector2 MINE_AREA_SIZE = new(236f, 190f);
-    private static readonly Vector2 CART_AREA_SIZE = new(150f, 120f);
+    private static readonly Vector2 CART_AREA_SIZE = new(116f, 110f);
+    private static readonly Vector2 CART_AREA = new(-278f, -135f);
 
     public static void Install() => UIScene_Mineral.s_teach = Update;
 
@@ -162,7 +163,7 @@ public static class MineralTeach
         public View? GetTeachButton(string key) => key switch
         {
             KEY_MINE => Area("teachMine", MINE_AREA, MINE_AREA_SIZE),
-            KEY_CART => Area("teachCart", MineralLayout.CART, CART_AREA_SIZE),
+            KEY_CART => Area("teachCart", CART_AREA, CART_AREA_SIZE),
             KEY_COLLECT => _scene._btnCollect,
             KEY_SPEED_LV => _scene._tileSpeedLv._btn,
             KEY_ADD_ELF => _scene._tileAddElf._btn,
