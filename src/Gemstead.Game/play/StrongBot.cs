@@ -21,7 +21,9 @@ public sealed class StrongBot : ILevelBot
     /// <summary>A special made is worth this share (in percent) of what its blast would reach from where it lands.</summary>
     public const int SPECIAL_SHARE = 50;
     public const int W_FALL = 1;
-    public const int W_KEEPSAKE_DOWN = 30;
+    public const int W_KEEPSAKE_DOWN = 150;
+    /// <summary>Silt spreads after a move that clears none of it, adding to what its target wants.</summary>
+    public const int W_SILT_STOPPED = 80;
     public const int W_TIMER_URGENT = 200;
     /// <summary>A time bomb with this many moves or fewer left is urgent.</summary>
     public const int TIMER_URGENT_MOVES = 3;
@@ -37,6 +39,8 @@ public sealed class StrongBot : ILevelBot
     private int _generation;
     private readonly (C_Cell At, C_Cell.EFFECT Kind)[] _made = new (C_Cell, C_Cell.EFFECT)[2];
     private int _madeCount;
+    // Per move looked at: some silt is cleared by it; the blasts of specials it makes are weighed apart.
+    private bool _siltCleared, _later;
     private C_Grid _grid = null!;
     private C_Cell? _bestA, _bestB;
     private int _bestValue, _bestTies;
@@ -95,6 +99,7 @@ public sealed class StrongBot : ILevelBot
     public int TapValue(C_Cell c)
     {
         _generation++;
+        _siltCleared = false;
         int value = Hit(c, c, effect: true);
         return value + Blast(c, c.GetEffect());
     }
@@ -103,6 +108,7 @@ public sealed class StrongBot : ILevelBot
     public int SwapValue(C_Cell a, C_Cell b)
     {
         _generation++;
+        _siltCleared = false;
         var ea = a.GetEffect();
         var eb = b.GetEffect();
         if (a.IsEffect() && b.IsEffect()) return PairValue(a, b, ea, eb);
@@ -112,11 +118,13 @@ public sealed class StrongBot : ILevelBot
         int value = LineValue(a, b) + LineValue(b, a);
         value += KeepsakeStep(a, b) + KeepsakeStep(b, a);
         // The blast of a special made is weighed on the board as it stands, apart from what this move clears.
+        _later = true;
         for (int i = 0; i < _madeCount; i++)
         {
             _generation++;
             value += Blast(_made[i].At, _made[i].Kind) * SPECIAL_SHARE / 100;
         }
+        _later = false;
         return value;
     }
 
@@ -182,10 +190,19 @@ public sealed class StrongBot : ILevelBot
             Collect(a, x, y, 0, -1);
         }
         int value = Hit(a, b, effect: false) + Near(b);
+        // A line through a gem on gold lays gold under every plain gem of it that stands on none.
+        bool lay = a._frozen == null && a.IsNormal() && b._ground != null && b._ground.IsLay();
         for (int i = 0; i < _line.Count; i++)
         {
             var c = _line[i];
             value += Hit(c, c, effect: false) + Near(c);
+            lay |= c.IsLay_Ground();
+        }
+        if (lay && Wanted(_grid._sceneCtrl.GetTarget(_grid._sceneCtrl.GetTarget_Ground((int)O_IGround.INDEX.GOLD, 0, 0))))
+        {
+            if (b._ground == null && a._frozen == null && a.IsNormal()) value += W_TARGET;
+            for (int i = 0; i < _line.Count; i++)
+                if (_line[i]._ground == null && _line[i]._frozen == null && _line[i].IsNormal()) value += W_TARGET;
         }
         // Specials caught in the line go off where they stand.
         for (int i = 0; i < _line.Count; i++)
@@ -348,7 +365,16 @@ public sealed class StrongBot : ILevelBot
         if (Wanted(scene.GetTarget_Element(e._index, e._shape, e._color))) value += W_TARGET / Math.Max(1, e.GetGrade());
         if (e.IsEffect(O_IElement.INDEX.ICON_TIMER) && e._bombTimerVal <= TIMER_URGENT_MOVES) value += W_TIMER_URGENT;
         var g = place._ground;
-        if (g != null && Wanted(scene.GetTarget(scene.GetTarget_Ground(g._index, g._shape, g._color)))) value += W_TARGET;
+        // Gold is laid, not worn away: striking a piece on it does nothing for its target.
+        if (g != null && !g.IsLay() && Wanted(scene.GetTarget(scene.GetTarget_Ground(g._index, g._shape, g._color))))
+        {
+            value += W_TARGET;
+            if (g.IsSpread() && !_siltCleared && !_later)
+            {
+                _siltCleared = true;
+                value += W_SILT_STOPPED;
+            }
+        }
         var t = place._treasure;
         if (t != null && Wanted(scene.GetTarget(scene.GetTarget_Treasure(t._index, t._shape, t._color)))) value += W_TARGET / 2;
         value += W_FALL * (C_Grid.Y_CNT - 1 - place._posIdx._y) + KeepsakesAbove(place);

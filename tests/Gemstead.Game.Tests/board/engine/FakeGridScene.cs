@@ -67,11 +67,16 @@ public sealed class FakeGridScene : IGridScene
     public int CompleteRwds;
     public void AddCompleteRwd(Vector2 pos) => CompleteRwds++;
 
-    public IBoardTarget? GetTarget_Element(int index, int shape, int color) => null;
-    public int GetTarget_Ground(int index, int shape, int color) => -1;
-    public int GetTarget_Frozen(int index, int shape, int color) => -1;
-    public int GetTarget_Treasure(int index, int shape, int color) => -1;
-    public IBoardTarget? GetTarget(int slot) => null;
+    /// <summary>Targets the board may count into, by layer and kind (any shape and colour); none unless a test adds them.</summary>
+    public readonly List<(O_Icon.LAYER Layer, int Index, FakeTarget Target)> Targets = new();
+
+    public IBoardTarget? GetTarget_Element(int index, int shape, int color) => GetTarget(Slot(O_Icon.LAYER.ELEMENT, index));
+    public int GetTarget_Ground(int index, int shape, int color) => Slot(O_Icon.LAYER.GROUND, index);
+    public int GetTarget_Frozen(int index, int shape, int color) => Slot(O_Icon.LAYER.FROZEN, index);
+    public int GetTarget_Treasure(int index, int shape, int color) => Slot(O_Icon.LAYER.TREASURE, index);
+    public IBoardTarget? GetTarget(int slot) => (uint)slot < (uint)Targets.Count ? Targets[slot].Target : null;
+
+    private int Slot(O_Icon.LAYER layer, int index) => Targets.FindIndex(t => t.Layer == layer && t.Index == index);
 
     public int GetTargetRemain_Element(int index, int shape, int color)
     {
