@@ -53,6 +53,7 @@ public static class LevelSim
         GameRandom.Seed(seed);
         Gemstead.Profile.SDLevel.Init();
         var run = LevelRunner.Create(level);
+        run._save = false;
         if (!D_GameRun.IsLevelPlayable()) return new AttemptResult(level, seed, false, false, 0, 0, 0, run._frames, 0);
         int movesLeft = -1;
         run._afterFrame = r =>
@@ -84,6 +85,7 @@ public static class LevelSim
         GameRandom.Presentation.Seed(replay._presentationSeed);
         Gemstead.Profile.SDLevel.Init();
         var run = LevelRunner.Create(replay._level);
+        run._save = false;
         return ReplayBot.Play(replay, run, MAX_FRAMES, out mismatch);
     }
 
@@ -96,6 +98,8 @@ public static class LevelSim
         GameRandom.Logic.Seed(logicSeed);
         GameRandom.Presentation.Seed(presentationSeed);
         Gemstead.Profile.SDLevel.Init();
-        return LevelRunner.Create(level);
+        var run = LevelRunner.Create(level);
+        run._save = false;
+        return run;
     }
 }

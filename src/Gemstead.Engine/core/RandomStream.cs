@@ -21,6 +21,15 @@ public sealed class RandomStream
         _state = z == 0 ? 0x2545F4914F6CDD1DUL : z;
     }
 
+    /// <summary>Where the sequence stands; handing it back to <see cref="Restore"/> continues from there.</summary>
+    public ulong Save() => _state;
+
+    /// <summary>Continues the sequence from a point <see cref="Save"/> gave; a zero (never given) is refused.</summary>
+    public void Restore(ulong state)
+    {
+        if (state != 0) _state = state;
+    }
+
     public ulong NextUInt64()
     {
         ulong x = _state;

@@ -54,6 +54,59 @@ public sealed class LevelRunner
     /// </summary>
     public bool _logicOnly = true;
 
+    /// <summary>
+    /// Whether <see cref="Step"/> skips the frames in which nothing but time passes (the default). A skipped
+    /// frame steps every timer the rules read as a frame would, so an attempt ends on the frame, board, score and
+    /// result that 1/60 s frames give; only the pictures are not stepped.
+    /// </summary>
+    public bool _skipQuiet = true;
+
+    /// <summary>The most frames skipped at once; a board rarely stays quiet half as long.</summary>
+    public const int SKIP_CAP = 600;
+
+    /// <summary>Frames skipped so far (the runner's figures).</summary>
+    public int _skipped;
+
+    /// <summary>
+    /// One frame, then, with skipping on, the run of coming frames in which nothing but time passes: after a
+    /// frame that changed nothing but timers, the next frames change nothing either until the first timer
+    /// reaches what the rules wait for, so they are stepped as timers only. Never past maxFrame.
+    /// </summary>
+    public void Step(int maxFrame = int.MaxValue)
+    {
+        var grid = _scene._gamePlay;
+        bool probe = _skipQuiet && _logicOnly && (grid._state == C_Grid.STATE.FILL || grid._state == C_Grid.STATE.CLEAR);
+        if (!probe)
+        {
+            Frame();
+            return;
+        }
+        // Only worth a look when the timers leave room for a skip after the frame.
+        if (_scene.QuietFrames(DT, 2) < 2)
+        {
+            Frame();
+            return;
+        }
+        var random = GameRandom.Logic;
+        ulong mark = _scene.StateMark(), drawn = random.Save();
+        bool filling = grid._state == C_Grid.STATE.FILL;
+        Frame();
+        if (_decided || _scene.StateMark() != mark) return;
+        // The frame drew only what a fill pass draws at its launchers, or it did more than count time.
+        ulong after = random.Save();
+        random.Restore(drawn);
+        if (filling) grid.DrawLaunchKinds();
+        bool same = random.Save() == after;
+        random.Restore(after);
+        if (!same) return;
+        int n = _scene.QuietFrames(DT, Math.Min(SKIP_CAP, maxFrame - _frames));
+        if (n <= 0) return;
+        for (int i = 0; i < n; i++) _scene.StepQuiet(DT);
+        _frames += n;
+        _skipped += n;
+        _afterFrame?.Invoke(this);
+    }
+
     public void Frame()
     {
         if (_logicOnly) LogicFrame();
@@ -80,11 +133,26 @@ public sealed class LevelRunner
             if (c == scene._panelPlay)
             {
                 O_Icon.RunWaiting(_root);
-                grid._layerEffect.Update(DT);
-                grid._layerFloat.Update(DT);
+                StepEffects(grid._layerEffect);
+                StepEffects(grid._layerFloat);
                 continue;
             }
             c.Update(DT);
+            if (i < children.Count && children[i] != c) i--;
+        }
+    }
+
+    // Clear effects and score numbers only count down to their end; their pictures and particles are left alone.
+    // Anything else on these layers (an item on its way, a thrown piece) steps as the tree would step it.
+    private static void StepEffects(Node layer)
+    {
+        var children = layer.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var c = children[i];
+            if (c is O_EffectClear e && e.DestroyDelay < 0f && e.Active) e.StepTimer(DT);
+            else if (c is O_FloatNum f && f.DestroyDelay < 0f && f.Active) f.StepTimer(DT);
+            else c.Update(DT);
             if (i < children.Count && children[i] != c) i--;
         }
     }
@@ -114,14 +182,20 @@ public sealed class LevelRunner
                 if (bot.Move(_scene._gamePlay)) _moves++;
                 else if (_scene._gamePlay._state == C_Grid.STATE.READY && !_scene._gamePlay.CheckCanSwap() && !HasSpecial()) break;
             }
-            Frame();
+            Step(end);
         }
         Finish();
         return _decided ? _scene._gameState : 0;
     }
 
+    /// <summary>
+    /// Whether <see cref="Finish"/> writes the profile (the default). The simulator plays into a throw-away
+    /// profile and turns it off: there a write per attempt would cost more than a whole attempt's rules.
+    /// </summary>
+    public bool _save = true;
+
     /// <summary>The attempt is over: what it changed in the profile is written, once per changed store.</summary>
-    public int Finish() => Gemstead.Profile.SaveData.FlushDirty();
+    public int Finish() => _save ? Gemstead.Profile.SaveData.FlushDirty() : 0;
 
     private bool HasSpecial()
     {

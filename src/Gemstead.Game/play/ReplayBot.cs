@@ -61,7 +61,7 @@ public sealed class ReplayBot : ILevelBot
         while (!run._decided && run._frames < end)
         {
             if (run.CanMove() && !bot.Move(grid)) break;
-            run.Frame();
+            run.Step(end);
         }
         run.Finish();
         mismatch = bot._mismatch;

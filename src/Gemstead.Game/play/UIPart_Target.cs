@@ -239,6 +239,25 @@ public sealed partial class UIPart_Target : Script, IBoardTarget
 
     public override void Update(float dt) => UpdateCollects(dt);
 
+    /// <summary>How many coming frames of dt every copy in flight stays in the air, at most cap (the headless runner's skipping).</summary>
+    public int QuietFrames(float dt, int cap)
+    {
+        int n = cap;
+        for (int i = 0; i < _collects.Count; i++)
+        {
+            var c = _collects[i];
+            if (!c.IsActive()) continue;
+            float t = c._timer, total = c._time1 + c._time2;
+            for (int k = 1; k <= n; k++)
+            {
+                t += dt;
+                if (t >= total) { n = k - 1; break; }
+            }
+            if (n == 0) return 0;
+        }
+        return n;
+    }
+
     public void UpdateCollects(float dt)
     {
         for (int i = _collects.Count - 1; i >= 0; i--)

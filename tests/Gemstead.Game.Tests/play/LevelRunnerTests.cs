@@ -5,7 +5,8 @@ namespace Gemstead.Game.Tests.Play;
 
 /// <summary>
 /// The headless level runner: an attempt writes the profile once, at its end, and keeps what it changed; stepping
-/// the rules only gives the very attempt a walk of the whole view tree gives.
+/// the rules only and skipping the frames in which only time passes gives the very attempt that a walk of the
+/// whole view tree, frame by frame, gives.
 /// </summary>
 public sealed class LevelRunnerTests : PlayTestBase
 {
@@ -40,6 +41,40 @@ public sealed class LevelRunnerTests : PlayTestBase
         Assert.Equal((passed, stars), (SDLevel.GetLevel_Passed(), string.Join(",", SDLevel._stars)));
     }
 
+    // Levels with cascades and launchers, time bombs, portals and a belt, covers, elf cages, a bit of everything.
+    private static readonly int[] SKIP_LEVELS = { 1, 4, 8, 12, 17, 21, 24 };
+
+    [Fact]
+    public void Skipping_quiet_frames_plays_every_attempt_exactly_as_stepping_each_frame()
+    {
+        int skipped = 0;
+        for (ulong seed = 1; seed <= 50; seed++)
+        {
+            int level = SKIP_LEVELS[(int)(seed % (ulong)SKIP_LEVELS.Length)];
+            var plain = Record(level, seed, skip: false, out _);
+            var skipping = Record(level, seed, skip: true, out int n);
+            skipped += n;
+            // The whole replay: every move on its frame, and the ending's result, score, frames and board.
+            Assert.True(plain.Write() == skipping.Write(), $"level {level}, seed {seed}: the skipping runner played another attempt");
+        }
+        Assert.True(skipped > 0, "no frame was skipped");
+    }
+
+    private static LevelReplay Record(int level, ulong seed, bool skip, out int skipped)
+    {
+        Gemstead.Engine.GameRandom.Seed(seed);
+        SDLevel.Init();
+        var run = LevelRunner.Create(level);
+        run._skipQuiet = skip;
+        run._save = false;
+        var replay = new LevelReplay { _level = level };
+        ILevelBot bot = seed % 3 == 0 ? new RandomBot(seed) : new GreedyBot(seed);
+        run.Run(new RecordingBot(bot, run, replay), MAX_FRAMES);
+        replay.SetEnd(run);
+        skipped = run._skipped;
+        return replay;
+    }
+
     [Theory]
     [InlineData(1, 3UL)]
     [InlineData(4, 8UL)]
@@ -47,13 +82,14 @@ public sealed class LevelRunnerTests : PlayTestBase
     [InlineData(12, 2UL)]
     [InlineData(21, 6UL)]
     [InlineData(24, 9UL)]
-    public void Stepping_the_rules_only_plays_the_attempt_the_whole_view_tree_plays(int level, ulong seed)
+    public void The_headless_runner_plays_the_attempt_the_whole_view_tree_plays_frame_by_frame(int level, ulong seed)
     {
         string Attempt(bool logicOnly)
         {
             Gemstead.Engine.GameRandom.Seed(seed);
             SDLevel.Init();
             var run = LevelRunner.Create(level, logicOnly);
+            run._skipQuiet = logicOnly;
             ILevelBot bot = seed % 2 == 0 ? new GreedyBot(seed) : new RandomBot(seed);
             int state = run.Run(bot, MAX_FRAMES);
             return $"{state} {D_GameRun._score} {run._frames} {run._moves} {LevelReplay.BoardText(run._scene._gamePlay)}";

@@ -9,6 +9,7 @@ public partial class C_Grid
     public bool CheckFill()
     {
         bool settled = true;
+        _timerCntPass = -1;
         var cells = _scanCells;
         for (int i = 0; i < cells.Length; i++)
         {
@@ -30,20 +31,14 @@ public partial class C_Grid
             }
             if (c.IsMoveable() && c.CheckDrop_Normal()) settled = false;
         }
+        // The count lives for one pass only; pieces put on the board between passes are counted afresh.
+        _timerCntPass = -1;
         return settled;
     }
 
     public bool CheckFill_Launch(C_Cell cell)
     {
-        int index = (int)O_IElement.INDEX.ICON, shape = 0, color = -1;
-        int bombCnt = _sceneCtrl.GetBombCnt();
-        if (bombCnt > 0)
-        {
-            int b = GetCnt_Element((int)O_IElement.INDEX.ICON_TIMER, 0, -1);
-            if (b < bombCnt && GameRandom.Logic.Next(b + 1) == 0) index = (int)O_IElement.INDEX.ICON_TIMER;
-        }
-        if (index != (int)O_IElement.INDEX.ICON_TIMER && _sceneCtrl.GetBallCnt() > 0 && GameRandom.Logic.Next(3) == 1)
-            index = (int)O_IElement.INDEX.ICON_BALL;
+        int index = DrawLaunchKind(), shape = 0, color = -1;
 
         FirstLaunch? queued = null;
         if (_firstLaunchs.Count > 0 && _firstLaunchs[0]._timer <= 0f)
@@ -65,9 +60,34 @@ public partial class C_Grid
         }
 
         int r = cell.SetLaunch(index, shape, color);
+        // A launch may have put a time bomb on the board; the next launcher counts them again.
+        if (r == 2) _timerCntPass = -1;
         if (r == 2 && queued != null) _firstLaunchs.Remove(queued);
         return r == 1 || r == 2;
     }
+
+    /// <summary>
+    /// The kind a launcher would launch now: a time bomb or a ball by the level's counts, else a plain gem. It draws
+    /// on every look at a launcher, launching or not, so a fill pass draws the same whatever it ends up doing.
+    /// </summary>
+    public int DrawLaunchKind()
+    {
+        int index = (int)O_IElement.INDEX.ICON;
+        int bombCnt = _sceneCtrl.GetBombCnt();
+        if (bombCnt > 0)
+        {
+            // Counted once per fill pass: only a launch changes the count while the pass runs.
+            if (_timerCntPass < 0) _timerCntPass = GetCnt_Element((int)O_IElement.INDEX.ICON_TIMER, 0, -1);
+            int b = _timerCntPass;
+            if (b < bombCnt && GameRandom.Logic.Next(b + 1) == 0) index = (int)O_IElement.INDEX.ICON_TIMER;
+        }
+        if (index != (int)O_IElement.INDEX.ICON_TIMER && _sceneCtrl.GetBallCnt() > 0 && GameRandom.Logic.Next(3) == 1)
+            index = (int)O_IElement.INDEX.ICON_BALL;
+        return index;
+    }
+
+    // The time bombs on the board during the current fill pass; −1 until counted.
+    private int _timerCntPass = -1;
 
     public bool CheckFill_Collect(C_Cell cell)
     {

@@ -122,11 +122,17 @@ public class O_EffectClear : Node
         _timer = 0f;
     }
 
-    protected override void OnUpdate(float dt)
+    protected override void OnUpdate(float dt) => StepTimer(dt);
+
+    /// <summary>The effect's own clock for one frame, without its pictures (the headless runner's skipped frames).</summary>
+    public void StepTimer(float dt)
     {
         _timer += dt;
         if (_duration > 0f && _timer > _duration) Destroy();
     }
+
+    /// <summary>Something waits for the effect to end.</summary>
+    public bool HasDestroyCallBack => _onDestroyCB != null;
 
     protected override void OnDestroyed()
     {

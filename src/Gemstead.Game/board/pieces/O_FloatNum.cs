@@ -53,13 +53,16 @@ public class O_FloatNum : Node
 
     protected override void OnUpdate(float dt)
     {
+        if (StepTimer(dt)) Apply();
+    }
+
+    /// <summary>The number's clock for one frame, without its looks (the headless runner); false once it has gone.</summary>
+    public bool StepTimer(float dt)
+    {
         _timer += dt;
-        if (_timer >= LIFE)
-        {
-            Destroy();
-            return;
-        }
-        Apply();
+        if (_timer < LIFE) return true;
+        Destroy();
+        return false;
     }
 
     private void Apply()

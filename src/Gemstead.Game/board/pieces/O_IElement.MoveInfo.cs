@@ -179,6 +179,26 @@ public partial class O_IElement
             return 1;
         }
 
+        /// <summary>
+        /// How many coming frames of dt a fall runs on without passing or reaching a point of its path, at most cap;
+        /// the same float steps as <see cref="Update_Fill"/>, on copies. 0 for anything but a fall under way.
+        /// </summary>
+        public int QuietFrames(float dt, int cap)
+        {
+            if (_type != TYPE.FILL || _paths.Count < 2) return 0;
+            float d = _paths[1]._d2;
+            if (!(d > 0f)) return 0;
+            float timer = _timer, d2 = _d2_t;
+            for (int k = 1; k <= cap; k++)
+            {
+                float st = timer;
+                timer += dt;
+                d2 += GetMoveDis(timer) - GetMoveDis(st);
+                if (d2 >= d) return k - 1;
+            }
+            return cap;
+        }
+
         // The element belongs to the cell it is falling towards; once it passes that cell it moves on to the next.
         private void HandOver(C_Cell? from, C_Cell? to)
         {

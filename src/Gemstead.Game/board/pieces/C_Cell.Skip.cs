@@ -1,0 +1,68 @@
+namespace Gemstead.Board.Pieces;
+
+// The headless runner's frame skipping, on the cell's side: how many coming frames leave the cell's state alone
+// (only its timers run and its element falls on without reaching a point of its path), and stepping exactly
+// those frames with the same float steps UpdateState takes, so the skipped frames end where stepped ones would.
+public partial class C_Cell
+{
+    /// <summary>
+    /// How many of the coming frames of dt change nothing in this cell but its timers and the fall of its element,
+    /// at most cap: 0 when the next frame may already act (its state has work to do, a wait ends, a highlight or
+    /// a launch pause runs out, the fall reaches a point of its path).
+    /// </summary>
+    public int QuietFrames(float dt, int cap)
+    {
+        int n = cap;
+        n = Math.Min(n, FramesAbove(_launchSpaceTimer, dt, cap));
+        n = Math.Min(n, FramesAbove(_clearBgLightTimer, dt, cap));
+        if (n == 0) return 0;
+        if (_stateWaitTime > 0f)
+        {
+            // A chain's state runs while it waits; any other state is held back until the wait ends.
+            if (_stateIndex == STATE.CHAIN) return 0;
+            float t = _stateTimer;
+            for (int k = 1; k <= n; k++)
+            {
+                t += dt;
+                if (_stateWaitTime <= t) return k - 1;
+            }
+            return n;
+        }
+        switch (_stateIndex)
+        {
+            case STATE.READY:
+                return _stateStep != 0 || _element == null ? n : 0;
+            case STATE.FILL:
+                if (_element == null) return n;
+                if (_stateStep == 0) return 0;
+                return Math.Min(n, _element._move.QuietFrames(dt, n));
+            default:
+                return 0;
+        }
+    }
+
+    // Frames until a countdown that stops below zero goes from above zero to zero or below; cap when it does not.
+    private static int FramesAbove(float timer, float dt, int cap)
+    {
+        if (!(timer > 0f)) return cap;
+        for (int k = 1; k <= cap; k++)
+        {
+            if (timer >= 0f) timer -= dt;
+            if (!(timer > 0f)) return k - 1;
+        }
+        return cap;
+    }
+
+    /// <summary>One frame that <see cref="QuietFrames"/> promised to be quiet: the timers and the fall, as UpdateState steps them.</summary>
+    public void StepQuiet(float dt)
+    {
+        if (_launchSpaceTimer >= 0f) _launchSpaceTimer -= dt;
+        if (_clearBgLightTimer >= 0f) _clearBgLightTimer -= dt;
+        _stateTimer += dt;
+        if (_stateWaitTime > 0f) return;
+        if (_stateIndex == STATE.FILL && _element != null) _element.UpdateMove(0f, dt);
+    }
+
+    /// <summary>Counts a frame's pass over the cells without making one (frames the runner steps as quiet).</summary>
+    public static void CountFramePasses(int n) => s_framePass += n;
+}

@@ -1,0 +1,79 @@
+using Gemstead.Board.Pieces;
+using Gemstead.Engine;
+using Gemstead.Profile;
+
+namespace Gemstead.Play;
+
+// The headless runner's frame skipping, on the scene's side: the play machine, the parts play waits on (popups,
+// flights, copies flying into the targets, the power bar, the board's effects) and the board itself must all
+// have nothing to do but count time. Pictures are not stepped in a skipped frame; nothing of the rules reads them.
+public sealed partial class UIScene_Game
+{
+    /// <summary>
+    /// How many coming frames of dt change nothing in the level but its timers, at most cap: 0 unless the level is
+    /// in play with its board filling or waiting on clears, no popup or flight under way and nothing touched.
+    /// </summary>
+    public int QuietFrames(float dt, int cap)
+    {
+        if (_playStep != STEP_PLAY || _bReplaceScene || s_operateFlag == 0 || _useItemStep != 0) return 0;
+        if (_hero._figure != null || _endPending || Input.Current.TouchCount > 0 || Input.Current.BackPressed) return 0;
+        if (O_Icon.WaitingCount > 0 || !AllHidden(_popLayer_b) || !AllHidden(_popLayer) || !AllHidden(_popLayer_t)
+            || !AllHidden(_popShopLayer) || !AllHidden(_popGetShowLayer) || !AllHidden(_popAntiLayer)) return 0;
+        if (!AllHidden(_panelTargetShow.Node.Parent!) || _layerFly.Children.Count > 0) return 0;
+        var effects = _gamePlay._layerEffect.Children;
+        for (int i = 0; i < effects.Count; i++)
+            if (effects[i] is not O_EffectClear e || e.HasDestroyCallBack || e.DestroyDelay >= 0f) return 0;
+        int n = _gamePlay.QuietFrames(dt, cap);
+        for (int i = 0; i < TARGET_SLOTS && IsSlotShown(i) && n > 0; i++) n = _targets[i].QuietFrames(dt, n);
+        return n;
+    }
+
+    private static bool AllHidden(Node layer)
+    {
+        var children = layer.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].Active && !children[i].IsDestroyed) return false;
+        return true;
+    }
+
+    /// <summary>One frame that <see cref="QuietFrames"/> promised to be quiet: every timer the rules read, stepped as a frame steps it.</summary>
+    public void StepQuiet(float dt)
+    {
+        if (s_operateFlag == 1) D_GameRun.Update(this);
+        UpdateFps(dt);
+        SDMineral.UpdateHangUp(dt);
+        FeedTouch();
+        _gamePlay.StepQuiet(dt);
+        for (int i = 0; i < TARGET_SLOTS && IsSlotShown(i); i++)
+            if (_targets[i].Node.ActiveInTree) _targets[i].UpdateCollects(dt);
+        if (_powerBar.Node.ActiveInTree) _powerBar.StepFill();
+        var effects = _gamePlay._layerEffect.Children;
+        for (int i = 0; i < effects.Count; i++)
+        {
+            var e = (O_EffectClear)effects[i];
+            e.StepTimer(dt);
+            if (i < effects.Count && effects[i] != e) i--;
+        }
+    }
+
+    /// <summary>A mark of the level's play beside the board's: moves, score, combo, power, targets and the play machine.</summary>
+    public ulong StateMark()
+    {
+        ulong h = _gamePlay.StateMark();
+        h = (h ^ (uint)_step) * 1099511628211UL;
+        h = (h ^ (uint)_playStep) * 1099511628211UL;
+        h = (h ^ (uint)_gameState) * 1099511628211UL;
+        h = (h ^ (uint)_comboTimes) * 1099511628211UL;
+        h = (h ^ (uint)D_GameRun._score) * 1099511628211UL;
+        h = (h ^ (uint)_powerBar._value) * 1099511628211UL;
+        h = (h ^ (uint)s_operateFlag) * 1099511628211UL;
+        h = (h ^ (uint)_useItemStep) * 1099511628211UL;
+        for (int i = 0; i < TARGET_SLOTS; i++)
+        {
+            var t = _targets[i];
+            h = (h ^ (uint)t._value) * 1099511628211UL;
+            h = (h ^ (uint)t._collects.Count) * 1099511628211UL;
+        }
+        return h;
+    }
+}
