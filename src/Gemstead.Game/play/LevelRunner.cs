@@ -109,7 +109,14 @@ public sealed class LevelRunner
 
     public void Frame()
     {
-        if (_logicOnly) LogicFrame();
+        if (_logicOnly)
+        {
+            // Nothing of the rules reads the board's passing looks; headless, they are not made at all.
+            bool looks = BoardLooks.s_off;
+            BoardLooks.s_off = true;
+            try { LogicFrame(); }
+            finally { BoardLooks.s_off = looks; }
+        }
         else _root.Update(DT);
         _frames++;
         _afterFrame?.Invoke(this);
@@ -179,7 +186,7 @@ public sealed class LevelRunner
         {
             if (CanMove())
             {
-                if (bot.Move(_scene._gamePlay)) _moves++;
+                if (Move(bot)) _moves++;
                 else if (_scene._gamePlay._state == C_Grid.STATE.READY && !_scene._gamePlay.CheckCanSwap() && !HasSpecial()) break;
             }
             Step(end);
@@ -193,6 +200,15 @@ public sealed class LevelRunner
     /// profile and turns it off: there a write per attempt would cost more than a whole attempt's rules.
     /// </summary>
     public bool _save = true;
+
+    /// <summary>The bot's move, made as the frames are: without the board's passing looks when stepping the rules only.</summary>
+    public bool Move(ILevelBot bot)
+    {
+        bool looks = BoardLooks.s_off;
+        BoardLooks.s_off = _logicOnly;
+        try { return bot.Move(_scene._gamePlay); }
+        finally { BoardLooks.s_off = looks; }
+    }
 
     /// <summary>The attempt is over: what it changed in the profile is written, once per changed store.</summary>
     public int Finish() => _save ? Gemstead.Profile.SaveData.FlushDirty() : 0;

@@ -56,11 +56,10 @@ public sealed class ReplayBot : ILevelBot
     public static LevelReplay Play(LevelReplay replay, LevelRunner run, int maxFrames, out string mismatch)
     {
         var bot = new ReplayBot(replay, run);
-        var grid = run._scene._gamePlay;
         int end = run._frames + maxFrames;
         while (!run._decided && run._frames < end)
         {
-            if (run.CanMove() && !bot.Move(grid)) break;
+            if (run.CanMove() && !run.Move(bot)) break;
             run.Step(end);
         }
         run.Finish();

@@ -276,6 +276,7 @@ public sealed partial class UIPart_Target : Script, IBoardTarget
         var icon = c._icon;
         var at = icon._view.Position3;
         icon.SetAction(O_Icon.Actions.INDEX.FINISH, icon.Remove);
+        if (BoardLooks.s_off) return;
         var eff = D_Effect.Create(FINISH_EFFECT);
         if (eff == null) return;
         Node.AddChild(eff);

@@ -69,7 +69,7 @@ public class O_EffectClear : Node
     /// <summary>A new effect of the kind, not yet placed; null for NONE and out-of-range values.</summary>
     public static O_EffectClear? Create(INDEX index)
     {
-        if (index < 0 || index >= INDEX._COUNT_) return null;
+        if (index < 0 || index >= INDEX._COUNT_ || BoardLooks.s_off) return null;
         var eff = new O_EffectClear(index);
         var def = D_Effect.Load(GetName(index));
         if (def != null)

@@ -34,7 +34,7 @@ public class O_FloatNum : Node
     /// <summary>Shows num at pos of the layer in the given colour; the bigger kind (NUM2) is drawn larger.</summary>
     public static O_FloatNum? Create(Node layer, INDEX index, Vector2 pos, int num, Color4 color)
     {
-        if (index < 0 || index >= INDEX._COUNT_) return null;
+        if (index < 0 || index >= INDEX._COUNT_ || BoardLooks.s_off) return null;
         var f = new O_FloatNum(index) { _num = num, Position = pos, Z = -0.5f };
         f._text = new TextView("num", num.ToString(CultureInfo.InvariantCulture))
         {

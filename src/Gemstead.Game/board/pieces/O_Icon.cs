@@ -254,6 +254,7 @@ public partial class O_Icon
 
     public virtual void SetActionEffectShow(Actions.INDEX index)
     {
+        if (BoardLooks.s_off) return;
         if (IconLooks.IsInstalled) IconLooks.ShowActionEffect(index, _host?._host?.GetLayer_Effect(), GetPos_Effect());
         var entry = _data?._actions?.Get(index);
         if (entry == null) return;
