@@ -63,8 +63,10 @@ public static class LevelSim
         var player = MakeBot(bot, seed ^ 0x9E3779B97F4A7C15UL) ?? throw new ArgumentException($"unknown bot '{bot}'", nameof(bot));
         int state = run.Run(player, MAX_FRAMES);
         bool passed = state == 2;
-        return new AttemptResult(level, seed, state != 0, passed, passed ? D_GameRun.GetStars_Score(D_GameRun._score) : 0,
+        var result = new AttemptResult(level, seed, state != 0, passed, passed ? D_GameRun.GetStars_Score(D_GameRun._score) : 0,
             passed ? Math.Max(movesLeft, 0) : 0, D_GameRun._score, run._frames, run._moves);
+        run.Release();
+        return result;
     }
 
     /// <summary>The attempt <see cref="Play"/> makes with this seed, recorded as a replay.</summary>
@@ -75,6 +77,7 @@ public static class LevelSim
         var player = MakeBot(bot, seed ^ 0x9E3779B97F4A7C15UL) ?? throw new ArgumentException($"unknown bot '{bot}'", nameof(bot));
         run.Run(new RecordingBot(player, run, replay), MAX_FRAMES);
         replay.SetEnd(run);
+        run.Release();
         return replay;
     }
 
@@ -86,7 +89,9 @@ public static class LevelSim
         Gemstead.Profile.SDLevel.Init();
         var run = LevelRunner.Create(replay._level);
         run._save = false;
-        return ReplayBot.Play(replay, run, MAX_FRAMES, out mismatch);
+        var got = ReplayBot.Play(replay, run, MAX_FRAMES, out mismatch);
+        run.Release();
+        return got;
     }
 
     /// <summary>Seeds both streams as <see cref="Record"/> does and builds the level; answers the seeds for a replay.</summary>

@@ -42,6 +42,8 @@ public sealed class LevelRunner
         var root = UIScene_Game.Build();
         var scene = root.GetScript<UIScene_Game>()!;
         scene._hero._figure = null;
+        // Her figure beside the board plays on by itself; headless, nobody watches it.
+        scene._heroShow.Node.Active = false;
         // The first frame starts the level: board built, targets filled.
         root.Update(DT);
         return new LevelRunner(root, scene) { _logicOnly = logicOnly };
@@ -200,6 +202,24 @@ public sealed class LevelRunner
     /// profile and turns it off: there a write per attempt would cost more than a whole attempt's rules.
     /// </summary>
     public bool _save = true;
+
+    /// <summary>
+    /// Hands the board's pieces back to their pools once the attempt is over and read: the next attempt in this
+    /// process builds its board from them instead of making new ones. The board is empty afterwards.
+    /// </summary>
+    public void Release()
+    {
+        var cells = _scene._gamePlay._scanCells;
+        for (int i = 0; i < cells.Length; i++)
+        {
+            var c = cells[i];
+            c.SetIcon_Frozen(-1, -1, -1);
+            c.SetIcon_Element(-1, -1, -1);
+            c.SetIcon_Ground(-1, -1, -1);
+            c.SetIcon_Treasure(-1, -1, -1);
+            c.SetIcon_Base(-1, -1, -1);
+        }
+    }
 
     /// <summary>The bot's move, made as the frames are: without the board's passing looks when stepping the rules only.</summary>
     public bool Move(ILevelBot bot)

@@ -225,7 +225,7 @@ public sealed partial class UIPart_Target : Script, IBoardTarget
         view.Position3 = new Vector3(local.X, local.Y, 0f);
         view.Scale = _cellUnits * ssc;
         var dst = _imgShow != null ? new Vector3(_imgShow.X, _imgShow.Y, 0f) : Vector3.Zero;
-        var info = new CollectInfo();
+        var info = s_spareCollects.Count > 0 ? s_spareCollects.Pop() : new CollectInfo();
         info.Set(icon, new Vector3(local.X, local.Y, 0f), dst, ssc, dsc);
         info._cellUnits = _cellUnits;
         _collects.Add(info);
@@ -236,6 +236,9 @@ public sealed partial class UIPart_Target : Script, IBoardTarget
     IBoardTargetFlight? IBoardTarget.AddCollect(O_Icon icon, Vector3 pos, float ssc, float dsc) => AddCollect(icon, pos, ssc, dsc);
 
     // ---- every frame ----
+
+    // Landed flights wait here for the next copy, so a level's clears make no garbage for the flights.
+    private static readonly Stack<CollectInfo> s_spareCollects = new();
 
     public override void Update(float dt) => UpdateCollects(dt);
 
@@ -275,7 +278,9 @@ public sealed partial class UIPart_Target : Script, IBoardTarget
     {
         var icon = c._icon;
         var at = icon._view.Position3;
-        icon.SetAction(O_Icon.Actions.INDEX.FINISH, icon.Remove);
+        icon.SetAction_ThenRecycle(O_Icon.Actions.INDEX.FINISH);
+        c._icon = null!;
+        s_spareCollects.Push(c);
         if (BoardLooks.s_off) return;
         var eff = D_Effect.Create(FINISH_EFFECT);
         if (eff == null) return;

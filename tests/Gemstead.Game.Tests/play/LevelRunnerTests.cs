@@ -41,6 +41,43 @@ public sealed class LevelRunnerTests : PlayTestBase
         Assert.Equal((passed, stars), (SDLevel.GetLevel_Passed(), string.Join(",", SDLevel._stars)));
     }
 
+    // Levels without lessons: a lesson's overlay is no part of the board's own frame.
+    [Theory]
+    [InlineData(16)]
+    [InlineData(20)]
+    [InlineData(24)]
+    public void A_board_waiting_for_input_allocates_nothing_per_frame(int level)
+    {
+        // A first attempt fills the pools and makes what is made once; the second, the same attempt again, is measured.
+        for (int attempt = 0; attempt < 2; attempt++)
+        {
+            Gemstead.Engine.GameRandom.Seed(7);
+            SDLevel.Init();
+            var run = LevelRunner.Create(level);
+            run._save = false;
+            var bot = new GreedyBot(4);
+            for (int move = 0; move < 3 && !run._decided; move++)
+            {
+                while (!run.CanMove() && !run._decided) run.Step();
+                if (run._decided) break;
+                // The copies of the last move's pieces land in the target panels first.
+                while (!run._scene.IsCollectEmpty() || Gemstead.Board.Pieces.O_Icon.WaitingCount > 0) run.Frame();
+                // Then four seconds of a player thinking, short of the hint.
+                long bytes = 0;
+                for (int i = 0; i < 240; i++)
+                {
+                    long before = GC.GetAllocatedBytesForCurrentThread();
+                    run.Frame();
+                    bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                }
+                Assert.True(run.CanMove(), "the board moved on by itself");
+                if (attempt == 1) Assert.True(bytes == 0, $"level {level}, move {move + 1}: {bytes} bytes in 240 frames of a board waiting for input");
+                Assert.True(run.Move(bot));
+            }
+            run.Release();
+        }
+    }
+
     // Levels with cascades and launchers, time bombs, portals and a belt, covers, elf cages, a bit of everything.
     private static readonly int[] SKIP_LEVELS = { 1, 4, 8, 12, 17, 21, 24 };
 

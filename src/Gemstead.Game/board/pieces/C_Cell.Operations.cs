@@ -135,7 +135,8 @@ public partial class C_Cell
     /// </summary>
     public static IBoardTargetFlight? SendCopy(O_Icon icon, IBoardTarget target, float ssc, float dsc, bool active)
     {
-        var copy = O_Icon.Create(icon.GetLayer(), icon._index);
+        // A copy is an icon like any other of its kind: it comes from the pool and goes back to it once it has landed.
+        var copy = O_Icon.Obtain(icon.GetLayer(), icon._index, null);
         if (copy == null)
         {
             target.AddValue(-1);

@@ -67,6 +67,11 @@ public partial class O_Icon
         pool.Push(this);
     }
 
+    private Action? _recycleCB;
+
+    /// <summary>Plays an action and then goes back to its kind's pool (a copy that has reached its target).</summary>
+    public void SetAction_ThenRecycle(Actions.INDEX index) => SetAction(index, _recycleCB ??= Recycle);
+
     /// <summary>How many icons of a kind are waiting (tests).</summary>
     public static int GetPooledCnt(LAYER layer, int index) => GetPool(layer, index, false)?.Count ?? 0;
 
