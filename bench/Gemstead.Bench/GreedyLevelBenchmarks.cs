@@ -6,8 +6,10 @@ namespace Gemstead.Bench;
 
 /// <summary>
 /// A whole level as the simulator plays it with the greedy bot: from the level's choice to its result, the real
-/// level scene and board, fixed frames, instant animations, the profile in a throw-away folder. Set-up prints the
-/// moves and frames of the attempt, so the time per move can be read off. A short job: sweeps are what run long.
+/// level scene and board, fixed frames, instant animations, the profile in a throw-away folder and not written.
+/// Level 1 is a short pass; level 4 (28 moves, cascades, time bombs) is played to its last move. The runner steps
+/// the rules only and skips the frames in which only time passes; "whole tree" walks every view each frame as the
+/// window does, for comparison. Set-up prints the moves, frames and skipped frames of the attempt.
 /// </summary>
 [MemoryDiagnoser]
 [ShortRunJob]
@@ -15,6 +17,9 @@ public class GreedyLevelBenchmarks
 {
     [Params(1, 4)]
     public int Level;
+
+    [Params("headless", "whole tree")]
+    public string Mode = "headless";
 
     private string _saves = "";
 
@@ -28,7 +33,8 @@ public class GreedyLevelBenchmarks
         D_GameRun.ResetLoad();
         D_GameRun.LoadData();
         var run = Play();
-        Console.WriteLine($"// level {Level}: {run._moves} moves, {run._frames} frames, result {run._scene._gameState}");
+        Console.WriteLine($"// level {Level}, {Mode}: {run._moves} moves, {run._frames} frames ({run._skipped} skipped), result {run._scene._gameState}");
+        Release(run);
     }
 
     [GlobalCleanup]
@@ -40,14 +46,27 @@ public class GreedyLevelBenchmarks
     }
 
     [Benchmark(Description = "a whole level played by the greedy bot")]
-    public int PlayLevel() => Play()._frames;
+    public int PlayLevel()
+    {
+        var run = Play();
+        Release(run);
+        return run._frames;
+    }
 
     private LevelRunner Play()
     {
         GameRandom.Seed(11);
         Gemstead.Profile.SDLevel.Init();
-        var run = LevelRunner.Create(Level);
+        bool headless = Mode == "headless";
+        var run = LevelRunner.Create(Level, logicOnly: headless);
+        run._skipQuiet = headless;
+        run._save = false;
         run.Run(new GreedyBot(5), 200_000);
         return run;
+    }
+
+    private static void Release(LevelRunner run)
+    {
+        if (run._logicOnly) run.Release();
     }
 }

@@ -8,8 +8,9 @@ namespace Gemstead.Bench;
 
 /// <summary>
 /// One move in the level scene without a window, animations instant, through the headless level runner: the frames
-/// from the swap until the scene takes input again, with the profile saving into a real folder as it does in the
-/// game. Set-up prints how many frames and save-file writes a run of moves takes.
+/// from the swap until the scene takes input again, the rules only, the frames in which only time passes skipped.
+/// The profile is written when an attempt ends, so a move writes nothing. Set-up prints how many frames (and how
+/// many of them skipped) and save-file writes a run of moves takes.
 /// </summary>
 [MemoryDiagnoser]
 public class LevelMoveBenchmarks
@@ -32,10 +33,10 @@ public class LevelMoveBenchmarks
         D_GameRun.LoadData();
         _run = LevelRunner.Create(1);
         Settle();
-        int writes = SaveFile.WriteCount;
+        int writes = SaveFile.WriteCount, skipped = _run._skipped;
         int frames = 0;
         for (int i = 0; i < MOVES_COUNTED; i++) frames += Move();
-        Console.WriteLine($"// {MOVES_COUNTED} moves take {frames} frames and write {SaveFile.WriteCount - writes} save files");
+        Console.WriteLine($"// {MOVES_COUNTED} moves take {frames} frames ({_run._skipped - skipped} skipped) and write {SaveFile.WriteCount - writes} save files");
     }
 
     [GlobalCleanup]
@@ -61,12 +62,9 @@ public class LevelMoveBenchmarks
 
     private int Settle()
     {
-        int frames = 0;
-        do
-        {
-            _run.Frame();
-            frames++;
-        } while (frames < MAX_FRAMES && !_run.CanMove() && !_run._decided);
-        return frames;
+        int start = _run._frames;
+        do _run.Step(start + MAX_FRAMES);
+        while (_run._frames - start < MAX_FRAMES && !_run.CanMove() && !_run._decided);
+        return _run._frames - start;
     }
 }
