@@ -34,6 +34,7 @@ public sealed class SceneTeachTests : UITestBase
 
     public override void Dispose()
     {
+        D_Teach.Reset();
         Tools.Clock = _oldClock;
         MetaHost.Reset();
         base.Dispose();
@@ -265,5 +266,25 @@ public sealed class SceneTeachTests : UITestBase
         Assert.NotNull(t);
         Assert.Equal(4, t!._step);
         Assert.False(s._btnClose.Active);
+    }
+
+    [Fact]
+    public void ADamagedLessonTableNeverHoldsThePlayer()
+    {
+        // A tip that would never close, and a step pointing at nothing the manor shows.
+        D_Teach.Get((int)SDTeach.INDEX.HOME, 1)!._autoCloseTime = -1f;
+        D_Teach.Get((int)SDTeach.INDEX.HOME, 4)!._area1 = "btn:nowhere";
+        SDTeach.SetStep(SDTeach.INDEX.HOME, 1, false);
+        var s = Open<UIScene_Manor>(UIScene_Manor.SCENE_NAME);
+
+        var tip = NextOverlay();
+        Assert.Equal(1, tip!._step);
+        Frames((int)(SceneLessons.TIP_FALLBACK_TIME * 60f) + 30);
+        Assert.True(tip.Node.IsDestroyed);
+        Follow(SDTeach.INDEX.HOME, 2);
+        Follow(SDTeach.INDEX.HOME, 3);
+        // Step 4 is passed over as done: the gate is chosen and the lesson goes on to its build button.
+        Follow(SDTeach.INDEX.HOME, 5);
+        Assert.True(SDManor.IsBuild_Ing(ManorTeach.BUILDING));
     }
 }

@@ -71,10 +71,10 @@ public static class DressTeach
         }
     }
 
-    /// <summary>Opens a step's overlay in the lower tutorial layer; a step with no overlay authored is taken as done.</summary>
+    /// <summary>Opens a step's overlay in the lower tutorial layer; a step with no overlay the player could get past is taken as done.</summary>
     private static void Open(UIScene_Dress scene, int step, Action<UIScene_Dress> done)
     {
-        var t = UIPop_Teach.Create(INDEX, step, scene._popLayer_b, new Host(scene));
+        var t = SceneLessons.Open(INDEX, step, scene._popLayer_b, new Host(scene), true);
         // The step's action takes the scene rather than capture it: a frame that opens nothing allocates nothing.
         if (t == null) done(scene);
         else t.SetSuccCallBack(() => done(scene));

@@ -184,7 +184,7 @@ public static class ManorTeach
     /// </summary>
     private static void Open(UIScene_Manor scene, int step, Node layer, bool onSuccess, Action<UIScene_Manor> done)
     {
-        var t = UIPop_Teach.Create(INDEX, step, layer, new Host(scene));
+        var t = SceneLessons.Open(INDEX, step, layer, new Host(scene), onSuccess);
         if (t == null)
         {
             done(scene);

@@ -135,7 +135,7 @@ public static class MineralTeach
     /// </summary>
     private static void Open(UIScene_Mineral scene, int step, Node layer, bool onSuccess, Action<UIScene_Mineral> done)
     {
-        var t = UIPop_Teach.Create(INDEX, step, layer, new Host(scene));
+        var t = SceneLessons.Open(INDEX, step, layer, new Host(scene), onSuccess);
         if (t == null)
         {
             done(scene);
