@@ -165,9 +165,12 @@ public sealed partial class RaylibBackend
         Rlgl.SetTexture(0);
     }
 
-    /// <summary>A canvas point (origin at the centre, y up) as a pixel of the canvas texture (y down).</summary>
+    /// <summary>A canvas point (origin at the centre, y up) as a pixel of the texture drawn into (y down): the
+    /// canvas, or a group's picture whose top-left corner lies at <see cref="s_origin"/> on the canvas.</summary>
     private static Vector2 ToPixels(Vector2 canvas) =>
-        new(canvas.X + Viewport.CANVAS_WIDTH * 0.5f, Viewport.CANVAS_HEIGHT * 0.5f - canvas.Y);
+        new(canvas.X + Viewport.CANVAS_WIDTH * 0.5f - s_origin.X, Viewport.CANVAS_HEIGHT * 0.5f - canvas.Y - s_origin.Y);
+
+    private static Vector2 s_origin;
 
     private static Color ToColor(Color4 c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
 
@@ -191,24 +194,43 @@ public sealed partial class RaylibBackend
 
     private void UnloadDrawing() => Raylib.UnloadTexture(_white);
 
-    // One canvas-sized picture per group, kept from frame to frame: a fading figure's frames reuse them.
+    // One picture per group, kept from frame to frame (a fading figure's frames reuse it) and only as large as the
+    // groups it served, in steps of GROUP_STEP pixels.
     private readonly List<RenderTexture2D> _groupTextures = new();
+    private const int GROUP_STEP = 64;
 
     /// <summary>Draws a group's commands, solid, on its transparent picture: colour lands premultiplied by its
     /// alpha (the canvas blend), which is what showing it with one alpha needs.</summary>
     private void RenderGroup(DrawList list, int g)
     {
         int n = list.GroupCommandCount(g);
-        if (n == 0) return;
-        while (_groupTextures.Count < g)
-            _groupTextures.Add(Raylib.LoadRenderTexture((int)Viewport.CANVAS_WIDTH, (int)Viewport.CANVAS_HEIGHT));
-        Raylib.BeginTextureMode(_groupTextures[g - 1]);
+        ref readonly var holder = ref list.GroupHolder(g);
+        if (n == 0 || holder.Width <= 0f || holder.Height <= 0f) return;
+        var tex = GroupTexture(g, (int)MathF.Ceiling(holder.Width), (int)MathF.Ceiling(holder.Height));
+        Raylib.BeginTextureMode(tex);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
         BeginCanvasBlend();
+        s_origin = Vector2.Zero;
+        s_origin = ToPixels(holder.Corner(0f, 1f));
         for (int i = 0; i < n; i++) Draw(in list.GroupCommand(g, i));
         EndClip();
+        s_origin = Vector2.Zero;
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
+    }
+
+    private RenderTexture2D GroupTexture(int g, int width, int height)
+    {
+        while (_groupTextures.Count < g) _groupTextures.Add(default);
+        var tex = _groupTextures[g - 1];
+        if (tex.Id != 0 && tex.Texture.Width >= width && tex.Texture.Height >= height) return tex;
+        int w = Math.Max(width, tex.Id != 0 ? tex.Texture.Width : 0), h = Math.Max(height, tex.Id != 0 ? tex.Texture.Height : 0);
+        w = Math.Min((int)Viewport.CANVAS_WIDTH, (w + GROUP_STEP - 1) / GROUP_STEP * GROUP_STEP);
+        h = Math.Min((int)Viewport.CANVAS_HEIGHT, (h + GROUP_STEP - 1) / GROUP_STEP * GROUP_STEP);
+        if (tex.Id != 0) Raylib.UnloadRenderTexture(tex);
+        tex = Raylib.LoadRenderTexture(w, h);
+        _groupTextures[g - 1] = tex;
+        return tex;
     }
 
     /// <summary>Shows a group's picture in the command's rectangle (whole canvas pixels) with its alpha.</summary>
@@ -216,12 +238,12 @@ public sealed partial class RaylibBackend
     {
         if (c.Group < 1 || c.Group > _groupTextures.Count || c.Width <= 0f || c.Height <= 0f) return;
         var tex = _groupTextures[c.Group - 1].Texture;
-        var topLeft = ToPixels(c.Corner(0f, 1f));
-        var bottomRight = ToPixels(c.Corner(1f, 0f));
+        if (tex.Id == 0) return;
+        // The group lies in the picture's top-left corner. Render textures are stored bottom row first: pixel
+        // row y from the top is texture row h - y.
         float w = tex.Width, h = tex.Height;
-        // Render textures are stored bottom row first: pixel row y of the canvas is texture row h - y.
-        float u0 = topLeft.X / w, u1 = bottomRight.X / w;
-        float v0 = 1f - topLeft.Y / h, v1 = 1f - bottomRight.Y / h;
+        float u0 = 0f, u1 = MathF.Ceiling(c.Width) / w;
+        float v0 = 1f, v1 = 1f - MathF.Ceiling(c.Height) / h;
         byte a = ToByte(c.Color.A);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Quad(tex, u0, v0, u1, v1, in c, 0f, 0f, 1f, 1f, new Color(a, a, a, a));
@@ -230,7 +252,7 @@ public sealed partial class RaylibBackend
 
     private void UnloadGroups()
     {
-        foreach (var t in _groupTextures) Raylib.UnloadRenderTexture(t);
+        foreach (var t in _groupTextures) if (t.Id != 0) Raylib.UnloadRenderTexture(t);
         _groupTextures.Clear();
     }
 }

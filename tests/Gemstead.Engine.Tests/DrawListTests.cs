@@ -177,6 +177,7 @@ public class DrawListTests
         var inner = list.GroupCommand(1, 1);
         Assert.Equal(DrawKind.Group, inner.Kind);
         Assert.Equal(2, inner.Group);
+        Assert.Equal(inner.Corner(1, 1), list.GroupHolder(2).Corner(1, 1));
         Assert.Equal(0.5f, inner.Color.A, 4);
         // The holder's picture reaches up to the hat's top (y 60 + 30).
         var outer = All(list).Single(c => c.Kind == DrawKind.Group);

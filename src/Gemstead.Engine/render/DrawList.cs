@@ -9,8 +9,9 @@ namespace Gemstead.Engine;
 /// A see-through node that asks to be drawn as one (<see cref="Node.DrawAsGroup"/>) becomes a
 /// <see cref="DrawKind.Group"/> command in its place, and its subtree's commands, at full opacity, go to a group
 /// of their own (<see cref="GroupCommandCount"/>, <see cref="GroupCommand"/>). A backend draws each group on a
-/// transparent canvas-sized picture first, from the last group to group 1 (an inner group always comes after the
-/// group that holds it), and then draws the main list, where a group command shows its picture.
+/// transparent picture of its bounds first, from the last group to group 1 (an inner group always comes after the
+/// group that holds it), and then draws the main list, where a group command shows its picture
+/// (<see cref="GroupHolder"/> gives a group's command, whose rectangle bounds what the group draws).
 /// </para>
 /// </summary>
 public sealed class DrawList
@@ -49,6 +50,9 @@ public sealed class DrawList
     /// <summary>Commands of a group (1 to <see cref="GroupCount"/>).</summary>
     public int GroupCommandCount(int group) =>
         (uint)(group - 1) < (uint)_groupCount ? _groupStart[group + 1] - _groupStart[group] : 0;
+
+    /// <summary>The command that shows a group's picture: its rectangle is the part of the canvas the group covers.</summary>
+    public ref readonly DrawCommand GroupHolder(int group) => ref _items[_groupCommand[group]];
 
     /// <summary>A group's command to draw index-th on its own picture, back to front.</summary>
     public ref readonly DrawCommand GroupCommand(int group, int index) => ref _items[_sorted[_groupStart[group] + index]];
