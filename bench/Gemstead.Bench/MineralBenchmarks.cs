@@ -6,7 +6,14 @@ namespace Gemstead.Bench;
 
 /// <summary>
 /// One whole frame of the mine with all 35 workers walking, beside one of the level scene: the engine's frame and the
-/// draw list, without a window. Both run past their openings first.
+/// draw list, without a window, and each half alone. Both run past their openings first.
+/// <para>
+/// Measured on the shared 15-core build machine (default job): the mine with 35 workers took 124.5 µs and 146 B a
+/// frame when every paying frame wrote "mineral.sav" and made the stash's text; with the coins written together
+/// every few seconds and the stash in digit labels, 36.9 µs (update 22.4, draw list 19.3) and 3 B, the share of
+/// that one write; the level scene's idle frame took 49.8-52.9 µs. Paying frames themselves make nothing (the mine
+/// scene's tests hold that).
+/// </para>
 /// </summary>
 [MemoryDiagnoser]
 public class MineralBenchmarks
