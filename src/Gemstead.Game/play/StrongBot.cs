@@ -49,6 +49,21 @@ public sealed class StrongBot : ILevelBot
 
     public bool Move(C_Grid grid)
     {
+        if (!Choose(grid)) return false;
+        grid._select1 = _bestA;
+        if (_bestB == null)
+        {
+            grid.DoDoubleClickClear();
+            return true;
+        }
+        grid._select2 = _bestB;
+        grid.DoSwapClear();
+        return true;
+    }
+
+    /// <summary>Weighs every move and keeps the best without making it; false when there is none.</summary>
+    public bool Choose(C_Grid grid)
+    {
         _grid = grid;
         _bestA = _bestB = null;
         _bestValue = int.MinValue;
@@ -61,16 +76,7 @@ public sealed class StrongBot : ILevelBot
             Consider(c, grid.GetCell(c._posIdx._x + 1, c._posIdx._y));
             Consider(c, grid.GetCell(c._posIdx._x, c._posIdx._y + 1));
         }
-        if (_bestA == null) return false;
-        grid._select1 = _bestA;
-        if (_bestB == null)
-        {
-            grid.DoDoubleClickClear();
-            return true;
-        }
-        grid._select2 = _bestB;
-        grid.DoSwapClear();
-        return true;
+        return _bestA != null;
     }
 
     private void Offer(C_Cell a, C_Cell? b, int value)
