@@ -7,7 +7,7 @@ using Gemstead.Play;
 namespace Gemstead.Sim;
 
 /// <summary>
-/// "soak": attempts across every level by both bots, each board checked whenever it settles and each attempt
+/// "soak": attempts across every level by every bot, each board checked whenever it settles and each attempt
 /// required to end within its bound of frames; bad attempts are written as replays and named. Workers ("soak-worker")
 /// play shares of the attempts, one process each, and print a line per attempt.
 /// </summary>
@@ -18,7 +18,7 @@ public static class SoakCommand
 
     public static IEnumerable<Command> Create()
     {
-        var attemptsOpt = new Option<int>("--attempts") { Description = "attempts in all, shared out over every level and both bots", DefaultValueFactory = _ => 10000 };
+        var attemptsOpt = new Option<int>("--attempts") { Description = "attempts in all, shared out over every level and every bot", DefaultValueFactory = _ => 10000 };
         var jobsOpt = new Option<int>("--jobs") { Description = "processes playing at once", DefaultValueFactory = _ => Environment.ProcessorCount };
         var seedOpt = new Option<ulong>("--seed") { Description = "the first seed of the series", DefaultValueFactory = _ => 1UL };
         var outOpt = new Option<string>("--out") { Description = "where the replays of bad attempts go", DefaultValueFactory = _ => "soak-faults" };

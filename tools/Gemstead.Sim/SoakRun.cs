@@ -4,7 +4,7 @@ using Gemstead.Play;
 namespace Gemstead.Sim;
 
 /// <summary>
-/// Long runs that look for faults rather than measure: attempts across every level by both bots, with the board's
+/// Long runs that look for faults rather than measure: attempts across every level by every bot, with the board's
 /// invariants checked each time it settles and an end (pass or fail) required within a bound of frames. A bad
 /// attempt comes back with its replay, so it can be played again headless or watched in the window.
 /// </summary>
@@ -27,7 +27,7 @@ public static class SoakRun
         public bool IsFault => _fault.Length > 0;
     }
 
-    /// <summary>Which level, bot and seed attempt <paramref name="index"/> of a soak plays: every level in turn, each bot in turn.</summary>
+    /// <summary>Which level, bot and seed attempt <paramref name="index"/> of a soak plays: every level in turn, then the next bot.</summary>
     public static (int level, string bot, ulong seed) Plan(IReadOnlyList<int> levels, ulong seed, int index)
     {
         int level = levels[index % levels.Count];

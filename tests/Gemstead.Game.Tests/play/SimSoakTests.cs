@@ -4,7 +4,7 @@ using Gemstead.Sim;
 namespace Gemstead.Game.Tests.Play;
 
 /// <summary>
-/// A few attempts of the simulator's soak (the full run is "soak" in tools/Gemstead.Sim): both bots, the board
+/// A few attempts of the simulator's soak (the full run is "soak" in tools/Gemstead.Sim): random and greedy bots, the board
 /// checked at every settle, an end within the bound; and an attempt that breaks its bound is reported with a replay.
 /// </summary>
 public sealed class SimSoakTests : PlayTestBase
