@@ -9,7 +9,7 @@ namespace Gemstead.Sim;
 /// damaged file was either taken (and what the store took survives a save and a load) or set aside byte for byte as
 /// "name.bad" with its store at its defaults. Anything else loses a player's data and is a fault.
 /// </summary>
-public sealed class SaveTarget : FuzzTarget
+public sealed class FuzzSaveTarget : FuzzTarget
 {
     public static readonly string[] FILES =
         { SDBase.save_fn, SDLevel.save_fn, SDAchi.save_fn, SDDaily.save_fn, SDMineral.save_fn, SDManor.save_fn, SDDress.save_fn, SDTeach.save_fn };
@@ -24,7 +24,7 @@ public sealed class SaveTarget : FuzzTarget
     /// <summary>Every 10th damaged file the game takes opens the scene that shows its store, or plays a level.</summary>
     public const int USE_EVERY = 10;
 
-    public SaveTarget(string file, FuzzEnv env) : base(SAVE + ":" + file)
+    public FuzzSaveTarget(string file, FuzzEnv env) : base(SAVE + ":" + file)
     {
         _env = env;
         _file = file;

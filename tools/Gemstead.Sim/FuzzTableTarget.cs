@@ -14,7 +14,7 @@ namespace Gemstead.Sim;
 /// that hold the table are dropped, and the game's reader loads it and answers the questions the game asks of it.
 /// Tables the board reads (icons, their actions, the level table, the targets) also play a move of a level.
 /// </summary>
-public sealed class TableTarget : FuzzTarget
+public sealed class FuzzTableTarget : FuzzTarget
 {
     private readonly FuzzEnv _env;
     private readonly string _table;
@@ -29,7 +29,7 @@ public sealed class TableTarget : FuzzTarget
     /// <summary>Every 20th input of a table a scene reads opens that scene and runs it a while.</summary>
     public const int SCENE_EVERY = 20;
 
-    private TableTarget(string table, FuzzEnv env, Action use, bool board, string? scene = null) : base(TABLE + ":" + table)
+    private FuzzTableTarget(string table, FuzzEnv env, Action use, bool board, string? scene = null) : base(TABLE + ":" + table)
     {
         _env = env;
         _table = table;
@@ -56,7 +56,7 @@ public sealed class TableTarget : FuzzTarget
     private static readonly string[] ACTION_TABLES = { "jewel", "jewel_colorful", "jewel_eff", "lock", "turf", "box" };
 
     /// <summary>The target of a table; null for a table the fuzz does not know how to use (it must learn it).</summary>
-    public static TableTarget? ForTable(string table, FuzzEnv env)
+    public static FuzzTableTarget? ForTable(string table, FuzzEnv env)
     {
         if (Array.IndexOf(ICON_TABLES, table) >= 0 || Array.IndexOf(ACTION_TABLES, table) >= 0) return new(table, env, UseIcons, true);
         return table switch
