@@ -86,8 +86,7 @@ public sealed class FuzzSaveTarget : FuzzTarget
                 problems.Add($"setting {_file} aside logged {_env.SaveLog.Count} lines: {string.Join(" / ", _env.SaveLog)}");
             return false;
         }
-        if (System.IO.File.Exists(Path.Combine(_env.Saves, _file)) == false && input.Length > 0)
-            problems.Add($"{_file} is gone and no copy was kept");
+        if (!System.IO.File.Exists(Path.Combine(_env.Saves, _file))) problems.Add($"{_file} is gone and no copy was kept");
 
         // Taken: what the store took must come back from its own save, or the next start loses it.
         System.IO.File.WriteAllBytes(Path.Combine(_env.Saves, _file), held[_file]);

@@ -87,7 +87,6 @@ public static class SoakRun
             {
                 a._frames = run._frames;
                 a._moves = run._moves;
-                a._settles = Math.Max(a._settles, 0);
                 if (a.IsFault)
                 {
                     try { replay.SetEnd(run); }
