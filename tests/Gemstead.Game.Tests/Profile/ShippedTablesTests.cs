@@ -103,4 +103,35 @@ public sealed class ShippedTablesTests : ProfileTest
             Assert.True(row._scoreStar1 < row._scoreStar2 && row._scoreStar2 < row._scoreStar3);
         }
     }
+
+    [Theory]
+    [InlineData(24, new[] { 1, 2 })]
+    [InlineData(25, new[] { 1, 2, 4 })]
+    [InlineData(34, new[] { 1, 2, 4 })]
+    [InlineData(35, new[] { 1, 2, 4, 6 })]
+    public void PassingTheLevelsInOrderOpensEachLevelDressOnItsLevel(int passed, int[] open)
+    {
+        Assert.True(SDLevel.GetLevelCnt() >= passed);
+        for (var i = 0; i < passed; i++) SDLevel.DoPass(i, 1);
+
+        for (var d = 0; d < SDDress.GetDataCnt(); d++)
+        {
+            if (SDDress.GetData(d)!._type != (int)SDDress.TYPE.BY_LEVEL) continue;
+            Assert.True(open.Contains(d) == SDDress.IsUnlocked(d), $"dress {d} after {passed} levels");
+        }
+    }
+
+    [Fact]
+    public void TheLastLevelIsOfferedOnceEveryLevelBeforeItIsPassedAndStaysOfferedAfterIt()
+    {
+        var count = SDLevel.GetLevelCnt();
+        Assert.True(count >= 200);
+        for (var i = 0; i < count - 1; i++) SDLevel.DoPass(i, 2);
+        Assert.Equal(count - 1, SDLevel.GetLevel_Best());
+        Assert.True(SDLevel.IsOpened(count - 1));
+
+        SDLevel.DoPass(count - 1, 3);
+        Assert.Equal(count - 1, SDLevel.GetLevel_Best());
+        Assert.Equal(2 * (count - 1) + 3, SDLevel.GetStars_Total());
+    }
 }

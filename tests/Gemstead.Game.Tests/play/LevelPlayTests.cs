@@ -159,6 +159,25 @@ public sealed class LevelPlayTests : PlayTestBase
     }
 
     [Fact]
+    public void Every_shipped_level_passes_the_games_own_checks_and_the_last_one_opens_with_its_targets()
+    {
+        int count = SDLevel.GetLevelCnt();
+        var refused = new List<string>();
+        for (int n = 1; n <= count; n++)
+        {
+            D_GameRun.SetLevel(n);
+            if (!D_GameRun.IsLevelPlayable()) refused.Add($"{n}: {D_GameRun._levelError}");
+        }
+        Assert.Empty(refused);
+
+        var run = LevelRunner.Create(count);
+        Assert.Equal(count, D_GameRun.GetLevel());
+        Assert.Equal(SDLevel.GetLevelData(count - 1)._step, run._scene._step);
+        Assert.True(run._scene.IsSlotShown(0));
+        Assert.False(run._scene.CheckGamePass());
+    }
+
+    [Fact]
     public void Moves_never_go_below_zero_and_turn_red_in_the_last_five()
     {
         var run = LevelRunner.Create(1);

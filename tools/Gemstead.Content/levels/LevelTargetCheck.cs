@@ -2,12 +2,13 @@ namespace Gemstead.Content;
 
 /// <summary>
 /// Catches levels that can never be won: a target that asks for more pieces of a kind than the board will ever hold
-/// (locks, turf, boxes and treasures only come from the level itself), belts that do not join up.
+/// (locks, turf, boxes and treasures only come from the level itself), gems of a colour the level never deals,
+/// belts that do not join up.
 /// </summary>
 public static class LevelTargetCheck
 {
-    private const int E_BOX1 = 3, E_BOX1_COLOR = 4, E_RING = 5, E_RING_COLOR = 6, E_BUBBLE_LAUNCH = 7, E_COLLECT = 8,
-        E_MUSHROOM = 9, E_STONE = 13, E_ITEM_BOX = 14, E_PINE_CONE = 15, E_ELF_CAGE = 16;
+    private const int E_ICON = 0, E_BOX1 = 3, E_BOX1_COLOR = 4, E_RING = 5, E_RING_COLOR = 6, E_COLLECT = 8,
+        E_MUSHROOM = 9, E_STONE = 13, E_ITEM_BOX = 14, E_PINE_CONE = 15, E_ELF_CAGE = 16, E_SPREAD_FROZEN = 19, E_FLOWER = 12, E_FLOWER_POT = 20;
     private const int G_TURF = 0, G_SILT = 1, G_FLOW = 3;
     private const int F_LOCK = 0, F_BUBBLE = 1, F_PUMPKIN = 3, F_COBWEB = 4, F_ELF = 5;
     private const int B_COLLECT = 3;
@@ -20,6 +21,14 @@ public static class LevelTargetCheck
             var name = LevelVocab.TargetNames[t.Index];
             if (t.Index == 9) { fail(t.Line, $"target {name} can never be met"); continue; }
             if (t.Index is 36 or 37) { fail(t.Line, $"target {name} can never be met: no clear wears {(t.Index == 36 ? "sand" : "ice")} away"); continue; }
+            if (t.Index <= 5 && t.Index >= doc.Numbers.Colours)
+            {
+                // The launchers only deal the first `colours` colours; gems written in the grid are all there will be.
+                int written = Elements(doc, i => i.Index == E_ICON && i.Shape == 0 && i.Colour == t.Index);
+                if (written < t.Value)
+                    fail(t.Line, $"target {name} {t.Value}: only {doc.Numbers.Colours} colours are in play, so the board only ever holds the {written} written");
+                continue;
+            }
             var have = Available(doc, t.Index);
             if (have is { } n && n < t.Value)
                 fail(t.Line, $"target {name} {t.Value}: the board only ever holds {n} of them");
@@ -38,12 +47,17 @@ public static class LevelTargetCheck
         // Keepsakes are launched again while their target is open: one on the board is enough to start.
         >= 14 and <= 16 => Elements(doc, i => i.Index == E_COLLECT && i.Shape == target - 14) > 0 ? null : 0,
         17 => Elements(doc, i => i.Index == E_MUSHROOM && i.Colour == 0),
+        // A pot throws one flower when it breaks: the flowers written and one per pot.
+        18 => Elements(doc, i => i.Index == E_FLOWER || i.Index == E_FLOWER_POT),
         19 => Elements(doc, i => i.Index == E_STONE),
         20 => Elements(doc, i => i.Index == E_PINE_CONE),
         21 => Elements(doc, i => i.Index == E_ELF_CAGE),
         >= 23 and <= 26 => Count(doc, LevelVocab.TREASURE, _ => true),
         27 => Count(doc, LevelVocab.FROZEN, i => i.Index == F_LOCK),
-        28 => Elements(doc, i => i.Index == E_BUBBLE_LAUNCH) > 0 ? null : Count(doc, LevelVocab.FROZEN, i => i.Index == F_BUBBLE),
+        // A bubble maker blows no bubbles on the board (it only stands in the way), so the covers written are all.
+        28 => Count(doc, LevelVocab.FROZEN, i => i.Index == F_BUBBLE),
+        // Every spread adds one to the count still wanted, so only the frost written in the grid can ever be won.
+        29 => Elements(doc, i => i.Index == E_SPREAD_FROZEN),
         30 => Count(doc, LevelVocab.GROUND, i => i.Index == G_TURF),
         31 => Count(doc, LevelVocab.GROUND, i => i.Index == G_SILT) > 0 ? null : 0,
         33 => Elements(doc, i => i.Index == E_ITEM_BOX),

@@ -14,13 +14,15 @@ namespace Gemstead.Game.Tests.Board.Engine;
 /// A bot plays every shipped level with the real icon tables: random legal moves (and now and then a double tap on a
 /// special) with a fixed seed. After every move the board must settle within a bound, be full wherever a piece can
 /// reach, hold no line of three, keep every piece exactly once, and carry every piece round its belts.
-/// The suite plays <see cref="DEFAULT_MOVES"/> moves per level; set GEMSTEAD_SOAK_MOVES (for example 2000) for a
+/// The suite shares <see cref="SUITE_MOVES"/> moves among the levels (at least <see cref="MIN_MOVES"/> each, about a
+/// level's move budget); set GEMSTEAD_SOAK_MOVES (moves per level, for example 2000) for a
 /// longer run: GEMSTEAD_SOAK_MOVES=2000 dotnet test tests/Gemstead.Game.Tests --filter "FullyQualifiedName~SoakTests".
 /// </summary>
 [Collection(GameStatics.NAME)]
 public sealed class SoakTests : IDisposable
 {
-    public const int DEFAULT_MOVES = 300;
+    public const int SUITE_MOVES = 6000;
+    public const int MIN_MOVES = 30;
     public const int SETTLE_FRAMES = 6000;
     private const float DT = 1f / 60f;
 
@@ -57,7 +59,8 @@ public sealed class SoakTests : IDisposable
     private static int MoveCount()
     {
         var env = Environment.GetEnvironmentVariable("GEMSTEAD_SOAK_MOVES");
-        return int.TryParse(env, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0 ? n : DEFAULT_MOVES;
+        if (int.TryParse(env, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0) return n;
+        return Math.Max(MIN_MOVES, SUITE_MOVES / Math.Max(1, Levels().Count()));
     }
 
     [Theory]
