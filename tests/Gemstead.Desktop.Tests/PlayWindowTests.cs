@@ -140,9 +140,9 @@ public class PlayWindowTests : IDisposable
     public void StartUpRefusesAMissingLevelAndSurvivesDamagedSaveFiles()
     {
         Skip.IfNot(WindowRunner.SkipReason() == null, WindowRunner.SkipReason());
-        var missing = WindowRunner.Run("--level", "99", "--frames", "1", "--data-dir", _dir);
+        var missing = WindowRunner.Run("--level", "300", "--frames", "1", "--data-dir", _dir);
         Assert.Equal(2, missing.ExitCode);
-        Assert.Contains("no level 99", missing.Stderr);
+        Assert.Contains("no level 300", missing.Stderr);
 
         // The profile is read before the first scene: bad files there must not keep the game from opening.
         var data = System.IO.Path.Combine(_dir, "damaged");
