@@ -153,6 +153,9 @@ public sealed class SceneTeachTests : UITestBase
         Assert.False(s.IsReplaceScene());
         Assert.True(UIScene_Manor.s_teach!(s));
         Assert.Equal(0, AllocatedBy(() => UIScene_Manor.s_teach!(s)));
+        // The group's arrow stays over the gate's sign, which is what the player taps once the repair is done.
+        Assert.True(s._objFocuses[0].Active);
+        Assert.Equal(s._objBuildings[ManorTeach.BUILDING]._btnSelect.Button.WorldPosition.X, s._objFocuses[0].Children[0].WorldPosition.X, 1f);
 
         _now = _now.AddSeconds(SDManor.GetData(ManorTeach.BUILDING)!.GetTime(0) + 1);
         Frames(2);

@@ -132,7 +132,11 @@ public static class ManorTeach
     {
         if (SDManor.GetBuildingLv(BUILDING) < 1)
         {
-            if (SDManor.IsBuild_Ing(BUILDING)) return true;
+            if (SDManor.IsBuild_Ing(BUILDING))
+            {
+                PointArrowAtGate(scene);
+                return true;
+            }
             // The gate is neither built nor being built (the manor's save was lost): teach it again.
             if (CanTeach(scene)) SDTeach.SetStep(INDEX, 4, true);
             else Finish(scene);
@@ -142,6 +146,19 @@ public static class ManorTeach
         scene._btnClose.Active = true;
         Open(scene, 6, scene._popLayer, true, static sc => Finish(sc));
         return true;
+    }
+
+    // While the gate is built the group's arrow would move on to the next ruin; it stays on the gate's sign, which
+    // the player taps once the repair is done.
+    private static void PointArrowAtGate(UIScene_Manor scene)
+    {
+        var group = SDManor.GetData(BUILDING)?._group ?? 0;
+        if ((uint)group >= (uint)scene._objFocuses.Length) return;
+        for (var g = 0; g < scene._objFocuses.Length; g++) scene._objFocuses[g].Active = g == group;
+        var focus = scene._objFocuses[group];
+        var (_, h) = ManorLayout.BUILDING_SIZE[BUILDING];
+        var sign = scene._objBuildings[BUILDING].Node.Position + new Vector2(0f, h * 0.5f + 45f);
+        focus.Children[0].Position = sign - focus.Position;
     }
 
     /// <summary>True while the view is still on its way (it is sent to the gate when it is elsewhere).</summary>
