@@ -4,20 +4,24 @@ using Gemstead.Sim;
 namespace Gemstead.Game.Tests.Play;
 
 /// <summary>
-/// A few attempts of the simulator's soak (the full run is "soak" in tools/Gemstead.Sim): random and greedy bots, the board
+/// A few attempts of the simulator's soak (the full run is "soak" in tools/Gemstead.Sim): every bot, the board
 /// checked at every settle, an end within the bound; and an attempt that breaks its bound is reported with a replay.
 /// </summary>
 public sealed class SimSoakTests : PlayTestBase
 {
     [Theory]
-    [InlineData(0)]
-    [InlineData(7)]
-    [InlineData(30)]
-    [InlineData(41)]
-    public void Soak_attempts_end_within_their_bound_on_sound_boards(int index)
+    // (a level of the list, a bot of the simulator's): the soak's attempt number for that pair
+    [InlineData(0, 0)]
+    [InlineData(7, 0)]
+    [InlineData(6, 1)]
+    [InlineData(17, 1)]
+    [InlineData(5, 2)]
+    public void Soak_attempts_end_within_their_bound_on_sound_boards(int levelAt, int botAt)
     {
         var levels = Gemstead.Sim.Levels.Shipped();
+        int index = botAt * levels.Count + levelAt % levels.Count;
         var (level, bot, seed) = SoakRun.Plan(levels, 5, index);
+        Assert.Equal(LevelSim.BOTS[botAt], bot);
         var a = SoakRun.Play(index, level, bot, seed);
         Assert.True(!a.IsFault, $"level {level}, {bot} bot, seed {seed}: {a._fault}");
         Assert.True(a._state is 2 or -1);
