@@ -93,6 +93,10 @@ public class WindowTests : IDisposable
         AssertNear((255, 0, 255), At(RenderShowcase.PLACEHOLDER, -60, -60), 2, "placeholder checker");
         // Half opacity over black.
         AssertNear((128, 128, 128), At(RenderShowcase.HALF_CLEAR), 3, "half-transparent white");
+        // A half-faded group is one picture faded: blue over black where the blue square lies, none of the red
+        // square behind it showing through (part by part it would read (64, 0, 128)); red where only red lies.
+        AssertNear((0, 0, 128), At(RenderShowcase.FADED_GROUP), 3, "faded group, front part");
+        AssertNear((128, 0, 0), At(RenderShowcase.FADED_GROUP, -42, 0), 3, "faded group, back part");
         // The clip keeps the 400-wide child inside its 200-wide parent.
         AssertNear((255, 255, 0), At(RenderShowcase.CLIPPED, 90, 0), 2, "clipped child inside");
         AssertNear(black, At(RenderShowcase.CLIPPED, 110, 0), 2, "clipped child outside");

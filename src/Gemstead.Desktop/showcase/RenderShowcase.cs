@@ -5,7 +5,8 @@ namespace Gemstead.Desktop;
 
 /// <summary>
 /// One of each thing the window draws, on black, each in its own spot: a rotated bar, a sprite cut by its fill
-/// amount, a sprite and its mirror image, a missing picture, a half-transparent square, a clipped child and a
+/// amount, a sprite and its mirror image, a missing picture, a half-transparent square, a clipped child, a
+/// half-faded group drawn as one (a blue square over a red one: the red must not show through the blue) and a
 /// line of text. A look at it (or the window test) shows at once which kind of drawing went wrong. A small
 /// cyan square marks where finger 0 last touched, and the back key quits.
 /// </summary>
@@ -29,6 +30,7 @@ public static class RenderShowcase
     public static readonly Vector2 HALF_CLEAR = new(150f, -250f);
     public static readonly Vector2 CLIPPED = new(0f, -480f);
     public static readonly Vector2 TEXT = new(0f, 250f);
+    public static readonly Vector2 FADED_GROUP = new(-250f, -480f);
 
     public const float BAND_VIEW_SIZE = 256f;
     public const float TOUCH_MARK_SIZE = 16f;
@@ -51,6 +53,11 @@ public static class RenderShowcase
         var clip = new View("clip") { Position = CLIPPED, Width = 200f, Height = 100f, ClipsChildren = true };
         clip.AddChild(new RectView("wide") { Width = 400f, Height = 100f, Tint = new Color4(1f, 1f, 0f) });
         root.AddChild(clip);
+
+        var group = new Node("fadedGroup") { Position = FADED_GROUP, Opacity = 0.5f, DrawAsGroup = true };
+        group.AddChild(new RectView("back") { Width = 100f, Height = 100f, Tint = new Color4(1f, 0f, 0f) });
+        group.AddChild(new RectView("front") { Width = 60f, Height = 60f, Tint = new Color4(0f, 0f, 1f) });
+        root.AddChild(group);
 
         root.AddChild(new TextView("text", "Render check") { Position = TEXT, Width = 600f, Height = 60f, FontSize = 48f, Color = Color4.White });
 
