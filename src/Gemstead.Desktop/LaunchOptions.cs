@@ -30,6 +30,10 @@ public sealed class LaunchOptions
           --dress N            the heroine wears dress N (1 to 8), locked or not, as if worn in the dress
                                scene (the profile keeps it)
           --script FILE        replay timed input from FILE (the mouse is then ignored)
+          --replay FILE        watch an attempt the level simulator recorded (its record command): the level
+                               plays its recorded moves on their frames, instantly animated, in a throw-away
+                               profile, and says at the end whether it ended as recorded; with --frames the
+                               program quits then, exit code 0 when it did and 1 when not
           --frames N           quit after N frames; every frame then advances exactly 1/60 s, so runs repeat
           --screenshot FILE    with --frames: save the canvas (720 x 1280) as a PNG after the last frame;
                                frames are then drawn as fast as they can be, not paced at 60 per second
@@ -67,7 +71,7 @@ public sealed class LaunchOptions
 
     /// <summary>The scene the program opens: the one asked for, else the loading scene for a level asked for,
     /// else the first scene.</summary>
-    public string FirstScene => SceneGiven ? Scene : LevelGiven ? Gemstead.UI.GameScenes.LOADING : Scene;
+    public string FirstScene => ReplayFile != null ? Gemstead.UI.GameScenes.GAME : SceneGiven ? Scene : LevelGiven ? Gemstead.UI.GameScenes.LOADING : Scene;
 
     /// <summary>The scene named is one of the demo scenes, not the game's.</summary>
     public bool Showcase { get; private set; }
@@ -82,6 +86,9 @@ public sealed class LaunchOptions
     /// <summary>The dress (0-based) the heroine is put in at launch; null keeps the profile's.</summary>
     public int? Dress { get; private set; }
     public string? ScriptFile { get; private set; }
+
+    /// <summary>A recorded attempt to watch in the window.</summary>
+    public string? ReplayFile { get; private set; }
     public int? Frames { get; private set; }
     public string? Screenshot { get; private set; }
     public bool Minor { get; private set; }
@@ -94,7 +101,7 @@ public sealed class LaunchOptions
     public bool WindowSizeGiven { get; private set; }
 
     /// <summary>Frames advance by exactly 1/60 s instead of the measured time.</summary>
-    public bool FixedStep => Frames.HasValue;
+    public bool FixedStep => Frames.HasValue || ReplayFile != null;
 
     /// <summary>Parses args; on failure options is null and error says what is wrong.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string error)
@@ -141,7 +148,7 @@ public sealed class LaunchOptions
         return o;
     }
 
-    private static bool TakesValue(string option) => option is "--data-dir" or "--seed" or "--scene" or "--showcase" or "--level" or "--fixture" or "--moves" or "--power" or "--dress" or "--script"
+    private static bool TakesValue(string option) => option is "--data-dir" or "--seed" or "--scene" or "--showcase" or "--level" or "--fixture" or "--moves" or "--power" or "--dress" or "--script" or "--replay"
         or "--frames" or "--screenshot" or "--window";
 
     private bool SetValue(string option, string value, out string error)
@@ -169,6 +176,9 @@ public sealed class LaunchOptions
                 return true;
             case "--script":
                 ScriptFile = value;
+                return true;
+            case "--replay":
+                ReplayFile = value;
                 return true;
             case "--screenshot":
                 Screenshot = value;
@@ -240,7 +250,7 @@ public sealed class LaunchOptions
         return false;
     }
 
-    private static bool NeedsText(string option) => option is "--data-dir" or "--script" or "--screenshot" or "--scene" or "--showcase";
+    private static bool NeedsText(string option) => option is "--data-dir" or "--script" or "--replay" or "--screenshot" or "--scene" or "--showcase";
 
     /// <summary>
     /// Checks the paths against the file system before anything uses them: the data folder must be a folder or

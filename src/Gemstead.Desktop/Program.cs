@@ -57,18 +57,74 @@ public static class Program
                 return 2;
             }
         }
-        if (options.DataDir != null) Gemstead.Data.File.SetWritablePath(options.DataDir);
+        Gemstead.Play.LevelReplay? replay = null;
+        if (options.ReplayFile != null)
+        {
+            replay = ReadReplay(options.ReplayFile, out string replayError);
+            if (replay == null)
+            {
+                Console.Error.WriteLine($"Gemstead: {replayError}");
+                return 2;
+            }
+        }
+        string? replaySaves = null;
+        try
+        {
+            // A watched attempt plays in a fresh profile of its own, as the simulator recorded it; the player's saves
+            // are not touched.
+            if (replay != null)
+            {
+                replaySaves = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "gemstead-replay-" + Guid.NewGuid().ToString("N"));
+                Gemstead.Data.File.SetWritablePath(replaySaves);
+            }
+            else if (options.DataDir != null) Gemstead.Data.File.SetWritablePath(options.DataDir);
+            return Run(options, script, replay);
+        }
+        finally
+        {
+            if (replaySaves != null)
+            {
+                Gemstead.Profile.SaveData.FlushDirty();
+                try { System.IO.Directory.Delete(replaySaves, true); }
+                catch (Exception e) when (e is System.IO.IOException or UnauthorizedAccessException) { }
+            }
+        }
+    }
+
+    /// <summary>A replay file read and checked; null and the reason (file, line) when it cannot be.</summary>
+    public static Gemstead.Play.LevelReplay? ReadReplay(string path, out string error)
+    {
+        string text;
+        try { text = System.IO.File.ReadAllText(path); }
+        catch (Exception e) when (e is System.IO.IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error = $"--replay {path}: {e.Message}";
+            return null;
+        }
+        return Gemstead.Play.LevelReplay.Read(text, path, out error);
+    }
+
+    private static int Run(LaunchOptions options, TimedInputScript? script, Gemstead.Play.LevelReplay? replay)
+    {
         // The profile lives for the process: progress and achievements earned in the window are kept.
         Gemstead.Play.D_GameRun.LoadData();
-        var levelName = Gemstead.Data.D_LevelConfig.GetResourceName(options.Level);
+        int level = replay?._level ?? options.Level;
+        var levelName = Gemstead.Data.D_LevelConfig.GetResourceName(level);
         if (!Gemstead.Engine.Resources.ResourceStore.Exists(levelName, Gemstead.Engine.Resources.ResourceStore.EXT_BYTES))
         {
-            Console.Error.WriteLine(Gemstead.Data.D_FixtureLevels.IsFixture(options.Level)
-                ? $"Gemstead: there is no test board {options.Level - Gemstead.Data.D_FixtureLevels.FIRST + 1} ({levelName} is missing)"
-                : $"Gemstead: there is no level {options.Level} ({levelName} is missing)");
+            Console.Error.WriteLine(Gemstead.Data.D_FixtureLevels.IsFixture(level)
+                ? $"Gemstead: there is no test board {level - Gemstead.Data.D_FixtureLevels.FIRST + 1} ({levelName} is missing)"
+                : $"Gemstead: there is no level {level} ({levelName} is missing)");
             return 2;
         }
-        Gemstead.UI.GameScenes.ChooseLevel(options.Level);
+        if (replay != null)
+        {
+            // The streams as the recording had them when its level was chosen.
+            GameRandom.Logic.Seed(replay._logicSeed);
+            GameRandom.Presentation.Seed(replay._presentationSeed);
+            Gemstead.Profile.SDLevel.Init();
+        }
+        Gemstead.UI.GameScenes.ChooseLevel(level);
         if (!Gemstead.Play.D_GameRun.IsLevelPlayable())
         {
             // A level that could never be won would play on without end: say why instead.
@@ -82,7 +138,7 @@ public static class Program
         if (options.LevelGiven && options.Scene == Gemstead.Meta.Map.UIScene_Map.SCENE_NAME)
             Gemstead.Meta.Map.UIScene_Map.s_launchLevel = options.Level;
         ulong seed = options.Seed ?? SeedFromClock();
-        GameRandom.Seed(seed);
+        if (replay == null) GameRandom.Seed(seed);
         // With the seed a run can be repeated exactly: the same board, the same drops.
         if (options.Stats) Console.WriteLine($"seed {unchecked((long)seed).ToString(System.Globalization.CultureInfo.InvariantCulture)} (repeat with --seed)");
         Minor = options.Minor;
@@ -90,7 +146,8 @@ public static class Program
         // a phone's host uses.
         Gemstead.Host.HostLink.Install(new Gemstead.Host.DesktopHost(options.Minor, options.NoAds) { Screens = new Gemstead.Host.DesktopScreens() });
         Gemstead.Host.HostLink.Quit = RequestQuit;
-        Animator.Policy = AnimationPolicy.Timed;
+        // A replay runs its actions instantly, as the simulator that recorded it did, or its frames would not fit.
+        Animator.Policy = replay != null ? AnimationPolicy.Headless : AnimationPolicy.Timed;
         // The pieces' actions take their real lengths and looks in the window; tests keep them instant.
         Gemstead.Board.Pieces.IconLooks.Install();
         SceneCatalog.RegisterAll();
@@ -121,10 +178,13 @@ public static class Program
         }
         using (backend)
         {
-            var host = new EngineHost(Viewport.Main) { InputSource = script ?? (IInputSource)backend };
+            // While a replay plays, its moves are the only input: a click in the window would change the attempt.
+            var host = new EngineHost(Viewport.Main) { InputSource = replay != null ? null : script ?? (IInputSource)backend };
+            var watch = replay != null ? ReplayWatch.Install(replay, quitWhenDone: options.Frames.HasValue) : null;
             SceneManager.LoadScene(options.FirstScene);
             SaveProblemBanner.Install();
-            return Loop(options, backend, host);
+            int code = Loop(options, backend, host);
+            return code == 0 && watch?.ExitCode is int verdict ? verdict : code;
         }
     }
 

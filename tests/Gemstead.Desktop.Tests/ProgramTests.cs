@@ -49,6 +49,28 @@ public class ProgramTests
         }
     }
 
+    [Theory]
+    [InlineData("gemstead-replay 1\nlevel x\n", "line 2: cannot read 'level x'")]
+    [InlineData("a save file, not a replay", "line 1: not a replay")]
+    [InlineData("gemstead-replay 1\nlevel 300\nlogic-seed 1\npresentation-seed 2\nend 2 10 100\nboard -\n", "there is no level 300")]
+    [InlineData(null, "--replay ")]
+    public void ADamagedOrMissingReplayIsRefusedBeforeTheWindow(string? text, string expected)
+    {
+        var file = System.IO.Path.Combine(System.IO.Path.GetTempPath(), $"gemstead-bad-{Guid.NewGuid():N}.replay");
+        if (text != null) System.IO.File.WriteAllText(file, text);
+        try
+        {
+            var run = WindowRunner.RunWithoutDisplay("--replay", file, "--frames", "5");
+            Assert.True(run.ExitCode == 2, $"exit {run.ExitCode}\n{run.Stderr}");
+            Assert.Contains(expected, run.Stderr);
+            Assert.DoesNotContain("Unhandled exception", run.Stderr);
+        }
+        finally
+        {
+            System.IO.File.Delete(file);
+        }
+    }
+
     [Fact]
     public void ABadScriptIsRefusedWithItsLine()
     {

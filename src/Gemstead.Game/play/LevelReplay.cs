@@ -36,13 +36,28 @@ public sealed class LevelReplay
     public string _board = "";
 
     /// <summary>Takes the ending from a runner whose attempt is over.</summary>
-    public void SetEnd(LevelRunner run)
+    public void SetEnd(LevelRunner run) => SetEnd(run._scene, run._decided, run._frames);
+
+    /// <summary>Takes the ending from a level scene: decided or not, after that many frames from its start.</summary>
+    public void SetEnd(UIScene_Game scene, bool decided, int frames)
     {
-        _state = run._decided ? run._scene._gameState : 0;
+        _state = decided ? scene._gameState : 0;
         _score = D_GameRun._score;
-        _frames = run._frames;
-        _board = BoardText(run._scene._gamePlay);
+        _frames = frames;
+        _board = BoardText(scene._gamePlay);
     }
+
+    /// <summary>How a replay's attempt ended against how it was recorded, as a line for people.</summary>
+    public static string Verdict(LevelReplay recorded, LevelReplay got, string mismatch)
+    {
+        string ended = $"level {got._level}: {Outcome(got._state)}, score {got._score}, {got._frames} frames";
+        if (mismatch.Length > 0) return ended + "; NOT as recorded: " + mismatch;
+        if (got.SameEnd(recorded)) return ended + "; the same as recorded";
+        return ended + $"; NOT as recorded: it ended {Outcome(recorded._state)}, score {recorded._score}, {recorded._frames} frames"
+            + (got._board == recorded._board ? "" : ", on another board");
+    }
+
+    private static string Outcome(int state) => state switch { 2 => "passed", -1 => "failed", _ => "undecided" };
 
     /// <summary>Whether two attempts ended alike: result, score, frames and board.</summary>
     public bool SameEnd(LevelReplay other) =>

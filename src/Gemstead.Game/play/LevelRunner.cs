@@ -167,10 +167,13 @@ public sealed class LevelRunner
     }
 
     /// <summary>Whether the bot may move now: the scene takes input and every cell has come to rest.</summary>
-    public bool CanMove()
+    public bool CanMove() => CanMove(_scene);
+
+    /// <summary>Whether a level scene takes a move now, in a runner or in the window (a replay watched there).</summary>
+    public static bool CanMove(UIScene_Game scene)
     {
-        if (!_scene.IsOperable() || _scene._gamePlay._state != C_Grid.STATE.READY) return false;
-        var cells = _scene._gamePlay._scanCells;
+        if (!scene.IsOperable() || scene._gamePlay._state != C_Grid.STATE.READY) return false;
+        var cells = scene._gamePlay._scanCells;
         for (int i = 0; i < cells.Length; i++)
             if (!cells[i].IsReady()) return false;
         return true;

@@ -10,16 +10,19 @@ namespace Gemstead.Play;
 public sealed class ReplayBot : ILevelBot
 {
     private readonly LevelReplay _replay;
-    private readonly LevelRunner _run;
+    private readonly Func<int> _frames;
     private int _next;
 
     /// <summary>Set when a move could not be played as recorded.</summary>
     public string _mismatch = "";
 
-    public ReplayBot(LevelReplay replay, LevelRunner run)
+    public ReplayBot(LevelReplay replay, LevelRunner run) : this(replay, () => run._frames) { }
+
+    /// <summary>A bot for a replay played elsewhere than in a runner (the window); frames tells the frame it is on.</summary>
+    public ReplayBot(LevelReplay replay, Func<int> frames)
     {
         _replay = replay;
-        _run = run;
+        _frames = frames;
     }
 
     public bool Waiting => _next < _replay._moves.Count && _mismatch.Length == 0;
@@ -28,7 +31,8 @@ public sealed class ReplayBot : ILevelBot
     {
         if (!Waiting) return false;
         var m = _replay._moves[_next];
-        if (_run._frames != m._frame) return Fail($"move {_next + 1} was made on frame {m._frame}, the board takes input on frame {_run._frames}");
+        int frame = _frames();
+        if (frame != m._frame) return Fail($"move {_next + 1} was made on frame {m._frame}, the board takes input on frame {frame}");
         var a = grid.GetCell(m._x1, m._y1);
         if (m.IsTap)
         {
