@@ -18,6 +18,9 @@ public class LevelMoveBenchmarks
     private const int MAX_FRAMES = 6000;
     private const int MOVES_COUNTED = 20;
 
+    // A board without lessons, whose overlay would stand over the board all along (the bot does not follow it).
+    private const int LEVEL = 16;
+
     private LevelRunner _run = null!;
     private string _dataDir = "";
 
@@ -31,7 +34,8 @@ public class LevelMoveBenchmarks
         EngineState.Reset(7);
         D_GameRun.ResetLoad();
         D_GameRun.LoadData();
-        _run = LevelRunner.Create(1);
+        _run = LevelRunner.Create(LEVEL);
+        _run._save = false;
         Settle();
         int writes = SaveFile.WriteCount, skipped = _run._skipped;
         int frames = 0;
@@ -50,8 +54,10 @@ public class LevelMoveBenchmarks
     [Benchmark(Description = "one move in the level scene, swap until it takes input again")]
     public int Move()
     {
-        // The level never runs out of moves here.
-        _run._scene._step = 30;
+        // The level never runs out of moves here, nor meets its targets: every move is one of play.
+        var scene = _run._scene;
+        scene._step = 30;
+        for (int i = 0; i < UIScene_Game.TARGET_SLOTS && scene.IsSlotShown(i); i++) scene._targets[i]._value = 1000;
         var grid = _run._scene._gamePlay;
         if (!grid.CheckCanSwap()) throw new InvalidOperationException("no move on the board");
         grid._select1 = grid._tipInfos[0]._cell;
