@@ -42,15 +42,17 @@ play.SetAction(pr =>
     finally { Levels.Remove(saves); }
 });
 
-var checkOpt = new Option<bool>("--check") { Description = $"judge every level: passable, never stuck, inside its band (needs {SweepCheck.MIN_RUNS} runs); writes {SweepTable.FILE} unless --csv says where" };
+var checkOpt = new Option<bool>("--check") { Description = $"judge every level: passable, never stuck, inside its band ({SweepCheck.MIN_RUNS} runs unless --runs says more); writes {SweepTable.FILE} unless --csv says where" };
 var rootOpt = new Option<string?>("--root") { Description = "the repository whose content/ is read and written (found above the current folder when left out)" };
 var sweep = new Command("sweep", "play every level (or a range) and show a table of them") { levelsOpt, runsOpt, botOpt, seedOpt, jobsOpt, csvOpt, checkOpt, rootOpt };
 sweep.SetAction(pr =>
 {
-    int runs = Math.Max(1, pr.GetValue(runsOpt)), jobs = Math.Max(1, pr.GetValue(jobsOpt));
+    bool check = pr.GetValue(checkOpt);
+    // A check judges bands, so unless told otherwise it plays as many attempts as that needs.
+    int runs = Math.Max(1, check && pr.GetResult(runsOpt) is not { Implicit: false } ? SweepCheck.MIN_RUNS : pr.GetValue(runsOpt));
+    int jobs = Math.Max(1, pr.GetValue(jobsOpt));
     string bot = pr.GetValue(botOpt)!;
     ulong seed = pr.GetValue(seedOpt);
-    bool check = pr.GetValue(checkOpt);
     if (check && runs < SweepCheck.MIN_RUNS) { Console.Error.WriteLine($"--check judges bands over {SweepCheck.MIN_RUNS} runs or more: add --runs {SweepCheck.MIN_RUNS}"); return 2; }
     var saves = LevelSim.Setup();
     try
@@ -112,10 +114,11 @@ sweep.SetAction(pr =>
     finally { Levels.Remove(saves); }
 });
 
-var calibrate = new Command("calibrate", $"set each level's star scores in its source from the {Calibrate.BOT} bot's passing scores, then compile the content") { levelsOpt, runsOpt, seedOpt, jobsOpt, rootOpt };
+var calRunsOpt = new Option<int>("--runs") { Description = "attempts per level", DefaultValueFactory = _ => SweepCheck.MIN_RUNS };
+var calibrate = new Command("calibrate", $"set each level's star scores in its source from the {Calibrate.BOT} bot's passing scores, then compile the content") { levelsOpt, calRunsOpt, seedOpt, jobsOpt, rootOpt };
 calibrate.SetAction(pr =>
 {
-    int runs = Math.Max(1, pr.GetResult(runsOpt) is { Implicit: false } ? pr.GetValue(runsOpt) : SweepCheck.MIN_RUNS), jobs = Math.Max(1, pr.GetValue(jobsOpt));
+    int runs = Math.Max(1, pr.GetValue(calRunsOpt)), jobs = Math.Max(1, pr.GetValue(jobsOpt));
     var repo = pr.GetValue(rootOpt) ?? ContentBuilder.FindRoot(Environment.CurrentDirectory);
     if (repo == null) { Console.Error.WriteLine("cannot find the repository (no Gemstead.slnx above this folder); use --root DIR"); return 2; }
     var saves = LevelSim.Setup();

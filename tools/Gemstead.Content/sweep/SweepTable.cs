@@ -54,8 +54,9 @@ public static class SweepTable
     private static SweepRow? Parse(string[] p)
     {
         if (p.Length != COLUMNS) return null;
-        var ints = new int[18];
+        // The columns of whole numbers: level, runs, passed, the four star counts, three scores, undecided, stuck.
         int[] at = { 0, 2, 4, 10, 11, 12, 13, 15, 16, 17, 19, 20 };
+        var ints = new int[at.Length];
         for (int i = 0; i < at.Length; i++)
             if (!int.TryParse(p[at[i]], NumberStyles.Integer, IC, out ints[i]) || ints[i] < 0) return null;
         if (!ulong.TryParse(p[3], NumberStyles.Integer, IC, out var seed)) return null;
