@@ -75,6 +75,17 @@ public sealed class UIPop_Total : UIPop
         return Create<UIPop_Total>(TEMPLATE, scene, layer);
     }
 
+    public override void OnClosed()
+    {
+        SetSceneHeroShown(true);
+        base.OnClosed();
+    }
+
+    private void SetSceneHeroShown(bool shown)
+    {
+        if (_sceneCtrl is UIScene_Game game && game._heroShow != null) game._heroShow.Node.Active = shown;
+    }
+
     public override void OnOpen()
     {
         base.OnOpen();
@@ -87,6 +98,9 @@ public sealed class UIPop_Total : UIPop
         bool x2 = D_GameRun._rwd_x2;
         if (_objRwd_x2 != null) _objRwd_x2.Active = x2;
         if (_animator_hero != null) _animator_hero.Node.Active = x2;
+        // Her figure in the popup stands right above where she stands in the scene; two of her, one dimmed behind
+        // the veil, read as a mistake, so the scene's steps aside while the popup shows her.
+        SetSceneHeroShown(!(x2 && _animator_hero != null));
         _heroShowStep = UIPop_Start.HERO_NONE;
         if (x2 && _animator_hero != null)
         {

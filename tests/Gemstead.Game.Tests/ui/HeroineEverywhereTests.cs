@@ -130,4 +130,24 @@ public sealed class HeroineEverywhereTests : UITestBase
         Assert.Equal(UIPop_Start.HERO_NONE, pop._heroShowStep);
         Assert.False(pop._animator_hero!.Node.ActiveInTree);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Only_one_of_her_stands_at_the_bottom_while_the_result_popup_is_up(bool multiplied)
+    {
+        GameScenes.ChooseLevel(1);
+        Open(GameScenes.GAME, 2);
+        var game = Assert.IsType<UIScene_Game>(UIScene.Current);
+        D_GameRun._rwd_x2 = multiplied;
+        var pop = UIPop_Total.Create(game)!;
+        Frames(3);
+        // the popup shows her only under the multiplier; then the scene's figure steps aside
+        Assert.Equal(multiplied, pop._animator_hero!.Node.ActiveInTree);
+        Assert.Equal(!multiplied, game._heroShow.Node.ActiveInTree);
+
+        pop.SetShow(false);
+        Frames(30);
+        Assert.True(game._heroShow.Node.ActiveInTree);
+    }
 }
