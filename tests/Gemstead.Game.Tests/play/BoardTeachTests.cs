@@ -154,6 +154,34 @@ public sealed class BoardTeachTests : PlayTestBase
     }
 
     [Fact]
+    public void TheVeilOfAnItemLessonCoversTheItemHintAndTheHudButNotItsOwnHint()
+    {
+        Gemstead.Play.Looks.LevelPopTemplates.RegisterAll();
+        var run = LevelRunner.Create(7);
+        Follow(run, NextOverlay(run)!);
+        var t = NextOverlay(run)!;
+        for (int i = 0; i < 30; i++) run.Frame();
+        Assert.True(run._scene._panelUseItem!.Node.ActiveInTree, "the item's hint is not up");
+        var list = new DrawList();
+        list.Build(run._root);
+        int veil = -1, itemHint = -1, moves = -1, ownHint = -1;
+        for (int i = 0; i < list.Count; i++)
+        {
+            ref readonly var c = ref list[i];
+            if (c.Kind == DrawKind.Rect && c.Color == UIPop_Teach.VEIL && veil < 0) veil = i;
+            if (c.Kind != DrawKind.Text) continue;
+            if (c.Text == D_LevelPop.GetText("USE_ITEM_HINT")) itemHint = i;
+            if (c.Text == run._scene._step.ToString()) moves = i;
+            if (c.Text == t._data!._text) ownHint = i;
+        }
+        Assert.True(veil >= 0 && itemHint >= 0 && moves >= 0 && ownHint >= 0, $"veil {veil}, item hint {itemHint}, moves {moves}, hint {ownHint}");
+        // back to front: what the veil covers comes before it
+        Assert.True(itemHint < veil, "the item's hint is drawn over the veil");
+        Assert.True(moves < veil, "the moves are drawn over the veil");
+        Assert.True(ownHint > veil, "the lesson's hint is under its veil");
+    }
+
+    [Fact]
     public void ALessonLeftHalfWayStartsAgainFromItsFirstStep()
     {
         var run = LevelRunner.Create(2);

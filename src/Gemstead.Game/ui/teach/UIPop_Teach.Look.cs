@@ -8,7 +8,7 @@ public sealed partial class UIPop_Teach
     public const string HAND_SPRITE = "9img_ui/teach_hand";
     public const string FRAME_SPRITE = "9img_ui/teach_frame";
 
-    private static readonly Color4 VEIL = Color4.FromBytes(6, 4, 18, 178);
+    public static readonly Color4 VEIL = Color4.FromBytes(6, 4, 18, 178);
     private const float VEIL_EXTENT = 4000f;
     private const float HOLE_PAD = 6f;
     private const float FRAME_PAD = 14f;
