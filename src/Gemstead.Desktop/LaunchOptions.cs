@@ -25,7 +25,7 @@ public sealed class LaunchOptions
                                the loading scene
           --fixture N          play fixed test board N instead (1 to 5: the boards the window tests and
                                screenshots script; they are not among the player's levels)
-          --moves N            the level starts with N moves instead of its own (to try the end of a level)
+          --moves N            every level starts with N moves instead of its own (to try the end of a level)
           --power N            every level starts with its power meter at N of 100 (to try the power skill)
           --dress N            the heroine wears dress N (1 to 8), locked or not, as if worn in the dress
                                scene (the profile keeps it)

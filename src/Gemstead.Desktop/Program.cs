@@ -124,6 +124,7 @@ public static class Program
             GameRandom.Presentation.Seed(replay._presentationSeed);
             Gemstead.Profile.SDLevel.Init();
         }
+        Gemstead.Play.D_GameRun.s_startMoves = options.Moves ?? 0;
         Gemstead.UI.GameScenes.ChooseLevel(level);
         if (!Gemstead.Play.D_GameRun.IsLevelPlayable())
         {
@@ -133,7 +134,6 @@ public static class Program
         }
         Gemstead.Play.UIScene_Game.s_startPower = options.Power;
         if (options.Dress is int dress) Gemstead.Profile.SDDress.SetDress(dress);
-        if (options.Moves is int moves) Gemstead.Play.D_GameRun._lvData = WithMoves(Gemstead.Play.D_GameRun._lvData, moves);
         // Opened on the map, a level named at launch comes up in its start popup.
         if (options.LevelGiven && options.Scene == Gemstead.Meta.Map.UIScene_Map.SCENE_NAME)
             Gemstead.Meta.Map.UIScene_Map.s_launchLevel = options.Level;
@@ -239,12 +239,4 @@ public static class Program
         Console.Error.WriteLine($"Gemstead: {error}");
         return 1;
     }
-
-    // A copy of the level's row, so the table itself keeps the level's own moves.
-    private static Gemstead.Profile.SDLevel.Data WithMoves(Gemstead.Profile.SDLevel.Data d, int moves) => new()
-    {
-        _index = d._index, _colorCnt = d._colorCnt, _step = moves, _scoreMax = d._scoreMax,
-        _scoreStar1 = d._scoreStar1, _scoreStar2 = d._scoreStar2, _scoreStar3 = d._scoreStar3,
-        _bombTime = d._bombTime, _bombCnt = d._bombCnt, _ballCnt = d._ballCnt,
-    };
 }

@@ -40,23 +40,27 @@ public static class WindowRunner
     /// Runs the program on a display of its own while drive works the window through xdotool (given a function
     /// that runs one xdotool command and returns its output).
     /// </summary>
-    public static Result RunDriven(Action<Func<string, string>> drive, params string[] args)
+    public static Result RunDriven(Action<Func<string, string>> drive, params string[] args) => RunDriven(TIMEOUT_MS, drive, args);
+
+    /// <summary>As <see cref="RunDriven(Action{Func{string, string}}, string[])"/>, for a run that may take up to
+    /// timeoutMs to finish.</summary>
+    public static Result RunDriven(int timeoutMs, Action<Func<string, string>> drive, params string[] args)
     {
         // A fresh X server on a loaded machine now and then fails under the window library (a crash by signal, or a
         // window that never shows). That is the display, not the game: give such a run one more chance. A fault of
         // the program repeats and still fails; ordinary exit codes and assertion failures are never retried.
         try
         {
-            var first = RunDrivenOnce(drive, args);
+            var first = RunDrivenOnce(timeoutMs, drive, args);
             if (!IsCrash(first.ExitCode)) return first;
         }
         catch (TimeoutException) { }
-        return RunDrivenOnce(drive, args);
+        return RunDrivenOnce(timeoutMs, drive, args);
     }
 
     private static bool IsCrash(int exitCode) => exitCode < 0 || exitCode >= 128;
 
-    private static Result RunDrivenOnce(Action<Func<string, string>> drive, string[] args)
+    private static Result RunDrivenOnce(int timeoutMs, Action<Func<string, string>> drive, string[] args)
     {
         // Without -noreset on purpose: a bare server resets when its last client leaves, and the program has to
         // open its window all the same.
@@ -80,10 +84,10 @@ public static class WindowRunner
                     program.Kill(entireProcessTree: true);
                     throw;
                 }
-                if (!program.WaitForExit(TIMEOUT_MS))
+                if (!program.WaitForExit(timeoutMs))
                 {
                     program.Kill(entireProcessTree: true);
-                    throw new TimeoutException($"the program did not finish within {TIMEOUT_MS / 1000} s");
+                    throw new TimeoutException($"the program did not finish within {timeoutMs / 1000} s");
                 }
                 program.WaitForExit();
                 return new Result(program.ExitCode, stdout.Result, stderr.Result);
@@ -152,6 +156,9 @@ public static class WindowRunner
 
     /// <summary>Runs the program on a display of its own until it quits.</summary>
     public static Result Run(params string[] args) => RunDriven(_ => { }, args);
+
+    /// <summary>Runs the program on a display of its own until it quits, allowing it up to timeoutMs.</summary>
+    public static Result RunLong(int timeoutMs, params string[] args) => RunDriven(timeoutMs, _ => { }, args);
 
     private static string? FindOnPath(string exe)
     {

@@ -30,6 +30,10 @@ public static partial class D_GameRun
     public static bool _rwd_x2_autoShow;
     public static int _heroLv = -1;
 
+    /// <summary>Moves every level starts with in place of its own (a launch option to reach a level's end
+    /// quickly); 0 keeps each level's own.</summary>
+    public static int s_startMoves;
+
     /// <summary>
     /// Why the chosen level cannot be played (its file is missing or damaged, or a target can never be met), naming
     /// the level; empty when it can. The level scene shows it instead of starting an endless level.
@@ -51,9 +55,18 @@ public static partial class D_GameRun
         _nextLevel = 0;
         _rwd_x2 = SDBase.IsRwd_x2(level - 1);
         _lvData = GetLevelRow(level - 1);
+        if (s_startMoves > 0) _lvData = WithMoves(_lvData, s_startMoves);
         SDTeach.ResetSteps();
         Reset();
     }
+
+    // A copy of the level's row, so the table itself keeps the level's own moves.
+    private static SDLevel.Data WithMoves(SDLevel.Data d, int moves) => new()
+    {
+        _index = d._index, _colorCnt = d._colorCnt, _step = moves, _scoreMax = d._scoreMax,
+        _scoreStar1 = d._scoreStar1, _scoreStar2 = d._scoreStar2, _scoreStar3 = d._scoreStar3,
+        _bombTime = d._bombTime, _bombCnt = d._bombCnt, _ballCnt = d._ballCnt,
+    };
 
     /// <summary>The level-table row of a level index; a game without a table plays with the table's default numbers.</summary>
     private static SDLevel.Data GetLevelRow(int index)
@@ -167,6 +180,7 @@ public static partial class D_GameRun
         _rwd_x2_autoShow = false;
         _heroLv = -1;
         _levelError = "";
+        s_startMoves = 0;
         Reset();
     }
 }
