@@ -17,6 +17,8 @@ public sealed class LaunchOptions
           --data-dir DIR       keep the save files in DIR (default: ~/.local/share/gemstead)
           --seed N             seed the logic and presentation random streams (a whole number; without it
                                every launch deals anew, and --stats prints the seed in use)
+          --level-seed N       seed both streams again as each level starts, so a level deals the same board
+                               however the run got there (a script through the map into a level)
           --scene NAME         open this scene first (default: the first scene, then the cover and the map);
                                Scenes/04GameScene opens the level of --level straight away
           --showcase NAME      open a demo scene instead of the game: Showcase/Preview (level 1's board
@@ -61,6 +63,9 @@ public sealed class LaunchOptions
     public bool Help { get; private set; }
     public string? DataDir { get; private set; }
     public ulong? Seed { get; private set; }
+
+    /// <summary>Seeds both random streams again as each level starts; null leaves them running on.</summary>
+    public ulong? LevelSeed { get; private set; }
     public string Scene { get; private set; } = DEFAULT_SCENE;
 
     /// <summary>Whether --scene (or --showcase) chose the first scene.</summary>
@@ -148,7 +153,7 @@ public sealed class LaunchOptions
         return o;
     }
 
-    private static bool TakesValue(string option) => option is "--data-dir" or "--seed" or "--scene" or "--showcase" or "--level" or "--fixture" or "--moves" or "--power" or "--dress" or "--script" or "--replay"
+    private static bool TakesValue(string option) => option is "--data-dir" or "--seed" or "--level-seed" or "--scene" or "--showcase" or "--level" or "--fixture" or "--moves" or "--power" or "--dress" or "--script" or "--replay"
         or "--frames" or "--screenshot" or "--window";
 
     private bool SetValue(string option, string value, out string error)
@@ -190,6 +195,14 @@ public sealed class LaunchOptions
                     return true;
                 }
                 error = $"--seed wants a whole number, not '{value}'";
+                return false;
+            case "--level-seed":
+                if (long.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out long levelSeed))
+                {
+                    LevelSeed = unchecked((ulong)levelSeed);
+                    return true;
+                }
+                error = $"--level-seed wants a whole number, not '{value}'";
                 return false;
             case "--dress":
                 if (int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int dress) && dress >= 1 && dress <= 8)

@@ -133,6 +133,7 @@ public static class Program
             return 2;
         }
         Gemstead.Play.UIScene_Game.s_startPower = options.Power;
+        Gemstead.Play.UIScene_Game.s_levelSeed = options.LevelSeed;
         if (options.Dress is int dress) Gemstead.Profile.SDDress.SetDress(dress);
         // Opened on the map, a level named at launch comes up in its start popup.
         if (options.LevelGiven && options.Scene == Gemstead.Meta.Map.UIScene_Map.SCENE_NAME)

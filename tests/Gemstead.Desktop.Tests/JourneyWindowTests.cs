@@ -5,12 +5,12 @@ namespace Gemstead.Desktop.Tests;
 /// <summary>
 /// A first launch played in the real window from its first scene: the cover, the map's first visit, level 1 opened
 /// from its button on the map and won, and the way back to the map, which offers level 2. The run is long (some
-/// 40 s of frames), so it has a class of its own: it runs beside the other window tests, not after them.
+/// 50 s of frames), so it has a class of its own: it runs beside the other window tests, not after them.
 /// </summary>
 public class JourneyWindowTests : IDisposable
 {
     // Frames of 1/60 s: the map has offered level 2 a second before the end (journey.script says when each tap falls).
-    private const int FRAMES = 2400;
+    private const int FRAMES = 3000;
     private const int TIMEOUT_MS = 300_000;
 
     private readonly string _dir = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "gemstead-journey-" + Guid.NewGuid().ToString("N"));
@@ -33,7 +33,7 @@ public class JourneyWindowTests : IDisposable
             System.IO.File.Copy(f, System.IO.Path.Combine(data, System.IO.Path.GetFileName(f)));
         var shot = System.IO.Path.Combine(_dir, "end.png");
 
-        var run = WindowRunner.RunLong(TIMEOUT_MS, "--seed", "1", "--moves", "1", "--stats", "--data-dir", data,
+        var run = WindowRunner.RunLong(TIMEOUT_MS, "--seed", "1", "--level-seed", "1", "--moves", "1", "--stats", "--data-dir", data,
             "--frames", FRAMES.ToString(), "--screenshot", shot,
             "--script", System.IO.Path.Combine(AppContext.BaseDirectory, "scripts", "journey.script"));
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stdout}\n{run.Stderr}");

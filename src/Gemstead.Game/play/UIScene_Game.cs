@@ -74,6 +74,10 @@ public sealed partial class UIScene_Game : UIScene, IGridScene
     /// <summary>The power meter every level starts with (a launch option for trying the power skill); 0 normally.</summary>
     public static int s_startPower;
 
+    /// <summary>Both random streams are seeded with this as each level starts (a launch option, so a scripted run
+    /// through other scenes meets the same board); null leaves them running on.</summary>
+    public static ulong? s_levelSeed;
+
     // ---- parts ----
     public C_Grid _gamePlay = null!;
     public readonly UIPart_Target[] _targets = new UIPart_Target[TARGET_SLOTS];
@@ -127,6 +131,7 @@ public sealed partial class UIScene_Game : UIScene, IGridScene
     public void StartLevel()
     {
         InitReplaceScene();
+        if (s_levelSeed is ulong seed) GameRandom.Seed(seed);
         if (D_GameRun._level <= 0)
         {
             D_GameRun.SetLevel(_enterLevel);
