@@ -28,6 +28,17 @@ public sealed class SimSoakTests : PlayTestBase
         Assert.True(a._settles >= a._moves, $"{a._settles} settles checked for {a._moves} moves");
     }
 
+    [Theory]
+    // attempts whose first board was rearranged before it was shown: its pieces kept the unfinished swap and never
+    // slid aside, so cells under boxes and covers stayed empty for good
+    [InlineData(100, "random", 1001302UL)]
+    [InlineData(159, "strong", 1004761UL)]
+    public void A_board_rearranged_before_it_is_shown_still_fills_every_hole(int level, string bot, ulong seed)
+    {
+        var a = SoakRun.Play(0, level, bot, seed);
+        Assert.True(!a.IsFault, $"level {level}, {bot} bot, seed {seed}: {a._fault}");
+    }
+
     [Fact]
     public void An_attempt_past_its_bound_is_a_fault_with_a_replay_of_its_moves()
     {

@@ -13,7 +13,7 @@ public static class SweepStamp
     /// Raise this when a change to the bots or the board's rules moves pass rates, so that every committed row goes
     /// stale and the sweep is run again.
     /// </summary>
-    public const int RULES = 2;
+    public const int RULES = 3;
 
     public static string Of(string source, byte[] compiled, string bot, int runs, ulong seed)
     {

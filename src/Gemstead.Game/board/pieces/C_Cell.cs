@@ -209,6 +209,13 @@ public partial class C_Cell : O_Cell
 
     public int SetState_Start(float waitTime)
     {
+        // A board rearranged before it is shown has its pieces mid-swap. They pop in at their own cells instead, and
+        // the swap is dropped: a move left unfinished would keep a piece from ever sliding aside into a hole.
+        if (_element != null && !_element._move.IsOver())
+        {
+            _element._move.Clear();
+            _element.SetViewPos(new System.Numerics.Vector3(GetPos().X, GetPos().Y, 0f));
+        }
         // The cover rides on the element's view and shrinks with it.
         _element?.SetViewScale(0f);
         return SetState(STATE.START, waitTime, 0);
