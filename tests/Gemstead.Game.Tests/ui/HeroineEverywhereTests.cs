@@ -1,4 +1,5 @@
 using Gemstead.Engine;
+using Gemstead.Game.Tests.Meta;
 using Gemstead.Meta.Map;
 using Gemstead.Meta.Mineral;
 using Gemstead.Play;
@@ -8,19 +9,10 @@ using Gemstead.UI;
 namespace Gemstead.Game.Tests.UI;
 
 /// <summary>Wherever the heroine appears she is her dressed figure, in the dress she wears now, never a portrait.</summary>
-public sealed class HeroineEverywhereTests : UITestBase
+public sealed class HeroineEverywhereTests : MapTestBase
 {
-    public HeroineEverywhereTests()
-    {
-        UIPart_MapPage.ClearPool();
-        GameScenes.RegisterAll();
-        D_GameRun._heroLv = -1;
-    }
-
     public override void Dispose()
     {
-        UIPart_MapPage.ClearPool();
-        D_GameRun._heroLv = -1;
         D_GameRun.ResetPlay();
         base.Dispose();
     }
