@@ -20,18 +20,14 @@ public sealed class GreedyBot : ILevelBot
     public const int VALUE_COLORFUL_SWAP = 9;
     public const int VALUE_DOUBLE_TAP = 5;
 
-    private readonly RandomStream _random;
     private readonly List<C_Cell> _run = new();
-    private C_Cell? _bestA, _bestB;
-    private int _bestValue, _bestTies;
+    private readonly BestMove _best;
 
-    public GreedyBot(ulong seed) => _random = new RandomStream(seed);
+    public GreedyBot(ulong seed) => _best = new BestMove(seed);
 
     public bool Move(C_Grid grid)
     {
-        _bestA = _bestB = null;
-        _bestValue = int.MinValue;
-        _bestTies = 0;
+        _best.Reset();
         var cells = grid._scanCells;
         for (int i = 0; i < cells.Length; i++)
         {
@@ -40,17 +36,7 @@ public sealed class GreedyBot : ILevelBot
             Consider(grid, c, grid.GetCell(c._posIdx._x + 1, c._posIdx._y));
             Consider(grid, c, grid.GetCell(c._posIdx._x, c._posIdx._y + 1));
         }
-        if (_bestA == null) return false;
-        if (_bestB == null)
-        {
-            grid._select1 = _bestA;
-            grid.DoDoubleClickClear();
-            return true;
-        }
-        grid._select1 = _bestA;
-        grid._select2 = _bestB;
-        grid.DoSwapClear();
-        return true;
+        return _best.Play(grid);
     }
 
     private void Consider(C_Grid grid, C_Cell a, C_Cell? b)
@@ -64,21 +50,7 @@ public sealed class GreedyBot : ILevelBot
         Offer(a, b, value);
     }
 
-    private void Offer(C_Cell a, C_Cell? b, int value)
-    {
-        if (value > _bestValue)
-        {
-            _bestValue = value;
-            _bestTies = 1;
-            _bestA = a;
-            _bestB = b;
-        }
-        else if (value == _bestValue && _random.Next(++_bestTies) == 0)
-        {
-            _bestA = a;
-            _bestB = b;
-        }
-    }
+    private void Offer(C_Cell a, C_Cell? b, int value) => _best.Offer(a, b, value);
 
     // What moving a into b's place clears: the row and column runs it joins, and the special their shape makes.
     private int LineValue(C_Grid grid, C_Cell a, C_Cell b)

@@ -30,7 +30,7 @@ public sealed class StrongBot : ILevelBot
 
     private const int N = C_Grid.X_CNT * C_Grid.Y_CNT;
 
-    private readonly RandomStream _random;
+    private readonly BestMove _best;
     private readonly List<C_Cell> _run = new();
     private readonly List<C_Cell> _line = new();
     private readonly List<C_Cell> _blasts = new();
@@ -42,32 +42,16 @@ public sealed class StrongBot : ILevelBot
     // Per move looked at: some silt is cleared by it; the blasts of specials it makes are weighed apart.
     private bool _siltCleared, _later;
     private C_Grid _grid = null!;
-    private C_Cell? _bestA, _bestB;
-    private int _bestValue, _bestTies;
 
-    public StrongBot(ulong seed) => _random = new RandomStream(seed);
+    public StrongBot(ulong seed) => _best = new BestMove(seed);
 
-    public bool Move(C_Grid grid)
-    {
-        if (!Choose(grid)) return false;
-        grid._select1 = _bestA;
-        if (_bestB == null)
-        {
-            grid.DoDoubleClickClear();
-            return true;
-        }
-        grid._select2 = _bestB;
-        grid.DoSwapClear();
-        return true;
-    }
+    public bool Move(C_Grid grid) => Choose(grid) && _best.Play(grid);
 
     /// <summary>Weighs every move and keeps the best without making it; false when there is none.</summary>
     public bool Choose(C_Grid grid)
     {
         _grid = grid;
-        _bestA = _bestB = null;
-        _bestValue = int.MinValue;
-        _bestTies = 0;
+        _best.Reset();
         var cells = grid._scanCells;
         for (int i = 0; i < cells.Length; i++)
         {
@@ -76,24 +60,10 @@ public sealed class StrongBot : ILevelBot
             Consider(c, grid.GetCell(c._posIdx._x + 1, c._posIdx._y));
             Consider(c, grid.GetCell(c._posIdx._x, c._posIdx._y + 1));
         }
-        return _bestA != null;
+        return _best.A != null;
     }
 
-    private void Offer(C_Cell a, C_Cell? b, int value)
-    {
-        if (value > _bestValue)
-        {
-            _bestValue = value;
-            _bestTies = 1;
-            _bestA = a;
-            _bestB = b;
-        }
-        else if (value == _bestValue && _random.Next(++_bestTies) == 0)
-        {
-            _bestA = a;
-            _bestB = b;
-        }
-    }
+    private void Offer(C_Cell a, C_Cell? b, int value) => _best.Offer(a, b, value);
 
     private void Consider(C_Cell a, C_Cell? b)
     {
