@@ -9,8 +9,8 @@ namespace Gemstead.Play;
 /// instant animations (the engine's headless policy), and a bot that moves whenever the scene takes input. The
 /// heroine's figure is left out, since nothing of the rules waits on her. Frames in which the board sits ready
 /// and the scene waits for the bot are not spent: the bot moves on the same frame. The profile stores keep their
-/// dirty marks while the attempt runs and are written once when it ends (<see cref="Finish"/>): a sweep plays
-/// thousands of attempts, and a write per frame would cost more than the rules do.
+/// dirty marks while the attempt runs and are written once when it ends (<see cref="Finish"/>), or not at all
+/// with saving off: a sweep plays thousands of attempts, and a write per frame would cost more than the rules do.
 /// </summary>
 public sealed class LevelRunner
 {
@@ -202,7 +202,8 @@ public sealed class LevelRunner
 
     /// <summary>
     /// Whether <see cref="Finish"/> writes the profile (the default). The simulator plays into a throw-away
-    /// profile and turns it off: there a write per attempt would cost more than a whole attempt's rules.
+    /// profile and turns it off: there a write per attempt would cost more than a whole attempt's rules, and
+    /// <see cref="Finish"/> drops the attempt's changes unwritten.
     /// </summary>
     public bool _save = true;
 
@@ -233,8 +234,16 @@ public sealed class LevelRunner
         finally { BoardLooks.s_off = looks; }
     }
 
-    /// <summary>The attempt is over: what it changed in the profile is written, once per changed store.</summary>
-    public int Finish() => _save ? Gemstead.Profile.SaveData.FlushDirty() : 0;
+    /// <summary>
+    /// The attempt is over: what it changed in the profile is written, once per changed store. With saving off
+    /// the changes are dropped instead, so the next attempt's reset of the stores finds nothing to write either.
+    /// </summary>
+    public int Finish()
+    {
+        if (_save) return Gemstead.Profile.SaveData.FlushDirty();
+        Gemstead.Profile.SaveData.DropDirty();
+        return 0;
+    }
 
     private bool HasSpecial()
     {

@@ -105,6 +105,16 @@ public static class SaveData
         Write(store);
     }
 
+    /// <summary>
+    /// Forgets every change not yet written, writing nothing. Only for a throw-away profile that nobody reads back
+    /// (the simulator's): its next reset then has nothing to write either.
+    /// </summary>
+    public static void DropDirty()
+    {
+        s_dirty = 0;
+        s_soon = 0;
+    }
+
     /// <summary>The store has a change not yet written (at the end of this frame or soon).</summary>
     public static bool IsDirty(STORE store) => ((s_dirty | s_soon) & (1 << (int)store)) != 0;
 

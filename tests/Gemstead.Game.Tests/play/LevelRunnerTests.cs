@@ -41,6 +41,25 @@ public sealed class LevelRunnerTests : PlayTestBase
         Assert.Equal((passed, stars), (SDLevel.GetLevel_Passed(), string.Join(",", SDLevel._stars)));
     }
 
+    [Fact]
+    public void An_attempt_with_saving_off_writes_no_file_then_or_when_the_next_attempt_resets_the_level_store()
+    {
+        int before = SaveFile.WriteCount;
+        for (int attempt = 0; attempt < 2; attempt++)
+        {
+            Gemstead.Engine.GameRandom.Seed(3);
+            SDLevel.Init();
+            var run = LevelRunner.Create(1);
+            run._save = false;
+            Assert.Equal(2, run.Run(new GreedyBot(5), MAX_FRAMES));
+            Assert.False(SaveData.IsAnyDirty());
+            // The pass stays booked in memory for whoever reads the attempt's result.
+            Assert.Equal(1, SDLevel.GetLevel_Passed());
+            run.Release();
+        }
+        Assert.Equal(before, SaveFile.WriteCount);
+    }
+
     // Levels without lessons: a lesson's overlay is no part of the board's own frame.
     [Theory]
     [InlineData(16)]
