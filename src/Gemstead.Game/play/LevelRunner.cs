@@ -77,7 +77,8 @@ public sealed class LevelRunner
     public void Step(int maxFrame = int.MaxValue)
     {
         var grid = _scene._gamePlay;
-        bool probe = _skipQuiet && _logicOnly && (grid._state == C_Grid.STATE.FILL || grid._state == C_Grid.STATE.CLEAR);
+        bool probe = _skipQuiet && _logicOnly && (grid._state == C_Grid.STATE.FILL || grid._state == C_Grid.STATE.CLEAR
+            || (grid._state == C_Grid.STATE.READY && !_scene.IsOperable()));
         if (!probe)
         {
             Frame();

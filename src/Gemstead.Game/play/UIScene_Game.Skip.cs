@@ -11,21 +11,55 @@ public sealed partial class UIScene_Game
 {
     /// <summary>
     /// How many coming frames of dt change nothing in the level but its timers, at most cap: 0 unless the level is
-    /// in play with its board filling or waiting on clears, no popup or flight under way and nothing touched.
+    /// in play, or past its pass or fail and only waiting (on the board, the copies flying into the targets or the
+    /// bonus's pace), with its board filling, waiting on clears or at rest out of the player's hands, no popup or
+    /// flight under way and nothing touched.
     /// </summary>
     public int QuietFrames(float dt, int cap)
     {
-        if (_playStep != STEP_PLAY || _bReplaceScene || s_operateFlag == 0 || _useItemStep != 0) return 0;
+        if (_bReplaceScene || s_operateFlag == 0 || _useItemStep != 0) return 0;
+        switch (_playStep)
+        {
+            case STEP_PLAY:
+            case STEP_BONUS_BOARD:
+                break;
+            case STEP_PASS_FLYING:
+            case STEP_FAIL_FLYING:
+                if (IsCollectEmpty()) return 0;
+                break;
+            case STEP_BONUS_CONVERT:
+                cap = BonusQuietFrames(dt, cap);
+                if (cap == 0) return 0;
+                break;
+            default:
+                return 0;
+        }
         if (_hero._figure != null || _endPending || Input.Current.TouchCount > 0 || Input.Current.BackPressed) return 0;
         if (O_Icon.WaitingCount > 0 || !AllHidden(_popLayer_b) || !AllHidden(_popLayer) || !AllHidden(_popLayer_t)
             || !AllHidden(_popShopLayer) || !AllHidden(_popGetShowLayer) || !AllHidden(_popAntiLayer)) return 0;
-        if (!AllHidden(_panelTargetShow.Node.Parent!) || _layerFly.Children.Count > 0) return 0;
+        if (!AllHidden(_panelTargetShow.Node.Parent!)) return 0;
+        var fly = _layerFly.Children;
+        for (int i = 0; i < fly.Count && cap > 0; i++)
+            cap = fly[i] is O_Move m ? m.QuietFrames(dt, cap) : 0;
+        if (cap == 0) return 0;
         var effects = _gamePlay._layerEffect.Children;
         for (int i = 0; i < effects.Count; i++)
             if (effects[i] is not O_EffectClear e || e.HasDestroyCallBack || e.DestroyDelay >= 0f) return 0;
         int n = _gamePlay.QuietFrames(dt, cap);
         for (int i = 0; i < TARGET_SLOTS && IsSlotShown(i) && n > 0; i++) n = _targets[i].QuietFrames(dt, n);
         return n;
+    }
+
+    // Frames before the bonus's pace turns the next move into a special: the same float sums UpdateBonusConvert makes.
+    private int BonusQuietFrames(float dt, int cap)
+    {
+        float t = _bonusSpace;
+        for (int k = 1; k <= cap; k++)
+        {
+            t += dt;
+            if (t >= BONUS_SPACE - 1e-4f) return k - 1;
+        }
+        return cap;
     }
 
     private static bool AllHidden(Node layer)
@@ -41,9 +75,12 @@ public sealed partial class UIScene_Game
     {
         if (s_operateFlag == 1) D_GameRun.Update(this);
         UpdateFps(dt);
+        if (_playStep == STEP_BONUS_CONVERT) _bonusSpace += dt;
         SDMineral.UpdateHangUp(dt);
         FeedTouch();
         _gamePlay.StepQuiet(dt);
+        // The bonus coins on their way: stepped whole, as a frame steps them, since none lands in these frames.
+        if (_layerFly.Children.Count > 0) _layerFly.Update(dt);
         for (int i = 0; i < TARGET_SLOTS && IsSlotShown(i); i++)
             if (_targets[i].Node.ActiveInTree) _targets[i].UpdateCollects(dt);
         if (_powerBar.Node.ActiveInTree) _powerBar.StepFill();

@@ -103,20 +103,22 @@ public sealed class LevelRunnerTests : PlayTestBase
     [Fact]
     public void Skipping_quiet_frames_plays_every_attempt_exactly_as_stepping_each_frame()
     {
-        int skipped = 0;
+        // Frames skipped in play, after a pass (the bonus: its pace, its specials' waits, the coins on their way) and
+        // while the last copies fly into the targets before the result.
+        var skipped = new Dictionary<string, int>();
         for (ulong seed = 1; seed <= 50; seed++)
         {
             int level = SKIP_LEVELS[(int)(seed % (ulong)SKIP_LEVELS.Length)];
-            var plain = Record(level, seed, skip: false, out _);
-            var skipping = Record(level, seed, skip: true, out int n);
-            skipped += n;
+            var plain = Record(level, seed, skip: false, null);
+            var skipping = Record(level, seed, skip: true, skipped);
             // The whole replay: every move on its frame, and the ending's result, score, frames and board.
             Assert.True(plain.Write() == skipping.Write(), $"level {level}, seed {seed}: the skipping runner played another attempt");
         }
-        Assert.True(skipped > 0, "no frame was skipped");
+        foreach (var phase in new[] { "play", "bonus pace", "bonus board", "coins", "flying" })
+            Assert.True(skipped.GetValueOrDefault(phase) > 0, $"no frame was skipped in {phase}: {string.Join(", ", skipped)}");
     }
 
-    private static LevelReplay Record(int level, ulong seed, bool skip, out int skipped)
+    private static LevelReplay Record(int level, ulong seed, bool skip, Dictionary<string, int>? skipped)
     {
         Gemstead.Engine.GameRandom.Seed(seed);
         SDLevel.Init();
@@ -125,9 +127,25 @@ public sealed class LevelRunnerTests : PlayTestBase
         run._save = false;
         var replay = new LevelReplay { _level = level };
         ILevelBot bot = seed % 3 == 0 ? new RandomBot(seed) : new GreedyBot(seed);
+        // A skip shows as a frame count that jumps by more than one between two calls.
+        int last = run._frames;
+        string phase = "";
+        run._afterFrame = r =>
+        {
+            if (skipped != null && r._frames - last > 1) skipped[phase] = skipped.GetValueOrDefault(phase) + r._frames - last - 1;
+            last = r._frames;
+            var scene = r._scene;
+            phase = scene._layerFly.Children.Count > 0 ? "coins" : scene._playStep switch
+            {
+                UIScene_Game.STEP_PLAY => "play",
+                UIScene_Game.STEP_BONUS_CONVERT => "bonus pace",
+                UIScene_Game.STEP_BONUS_BOARD => "bonus board",
+                UIScene_Game.STEP_PASS_FLYING or UIScene_Game.STEP_FAIL_FLYING => "flying",
+                _ => "other",
+            };
+        };
         run.Run(new RecordingBot(bot, run, replay), MAX_FRAMES);
         replay.SetEnd(run);
-        skipped = run._skipped;
         return replay;
     }
 

@@ -9,11 +9,13 @@ public partial class C_Grid
 {
     /// <summary>
     /// How many coming frames of dt change nothing on the board but its timers and its falls, at most cap; 0 when
-    /// the next frame may act. Only a board filling or waiting on its clears has such frames.
+    /// the next frame may act. Only a board filling or waiting on its clears has such frames, or one at rest while
+    /// the scene takes no input (after a pass, the bonus specials counting down): a board in the player's hands
+    /// runs its hint's timer and reads the touch.
     /// </summary>
     public int QuietFrames(float dt, int cap)
     {
-        if (_state != STATE.FILL && _state != STATE.CLEAR) return 0;
+        if (_state != STATE.FILL && _state != STATE.CLEAR && (_state != STATE.READY || _sceneCtrl.IsOperable())) return 0;
         if (_clearCells.Count > 0 || _throwItemCnt > 0 || _lightningChains.Count > 0) return 0;
         if (_fences != null)
             for (int i = 0; i < _fences.Count; i++)

@@ -94,6 +94,35 @@ public abstract class O_Move : Node
         _step = 1;
     }
 
+    /// <summary>
+    /// How many coming frames of dt this mover only travels or lingers, at most cap (the headless runner's
+    /// skipping): the frame it arrives on still counts, the next one announces the arrival and does not; nor does
+    /// the frame its removal would call back on.
+    /// </summary>
+    public int QuietFrames(float dt, int cap)
+    {
+        if (IsDestroyed) return cap;
+        int n = cap;
+        if (DestroyDelay >= 0f && _deadOverCB != null)
+        {
+            float d = DestroyDelay;
+            for (int k = 1; k <= n; k++)
+            {
+                d -= dt;
+                if (d <= 0f) { n = k - 1; break; }
+            }
+        }
+        if (!Active || _step == 2) return n;
+        if (_step != 0) return 0;
+        float t = _timer, total = MoveTime;
+        for (int k = 1; k <= n; k++)
+        {
+            t += dt;
+            if (!(t < total)) return k;
+        }
+        return n;
+    }
+
     /// <summary>Seconds from start to arrival.</summary>
     protected abstract float MoveTime { get; }
 
