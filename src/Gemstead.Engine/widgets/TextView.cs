@@ -13,7 +13,42 @@ public class TextView : View
         Height = 40f;
     }
 
-    public string Text { get; set; }
+    private string _text = "";
+    private int _number;
+    private bool _isNumber;
+    private bool _numberUnwritten;
+
+    public string Text
+    {
+        get
+        {
+            if (_numberUnwritten)
+            {
+                _text = _number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                _numberUnwritten = false;
+            }
+            return _text;
+        }
+        set
+        {
+            _text = value;
+            _isNumber = false;
+            _numberUnwritten = false;
+        }
+    }
+
+    /// <summary>
+    /// Shows a whole number. Its figures are written out when the text is next read (to draw or measure it), so a
+    /// counter that changes on frames nobody draws, as in a level played headless, makes no strings; showing the
+    /// number it already shows makes none either.
+    /// </summary>
+    public void SetNumber(int number)
+    {
+        if (_isNumber && _number == number) return;
+        _number = number;
+        _isNumber = true;
+        _numberUnwritten = true;
+    }
     public float FontSize { get; set; } = 32f;
     public TextAlign Align { get; set; } = TextAlign.Center;
     public bool Wrap { get; set; }

@@ -102,7 +102,7 @@ public sealed class UIPart_ScoreBar : Script
         if (score != _score)
         {
             _score = score;
-            _txtValue.Text = score.ToString(CultureInfo.InvariantCulture);
+            _txtValue.SetNumber(score);
             SetFill(D_GameRun.GetScoreProgress());
         }
         int stars = D_GameRun._stars;

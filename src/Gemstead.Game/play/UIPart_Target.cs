@@ -295,7 +295,7 @@ public sealed partial class UIPart_Target : Script, IBoardTarget
         if (_txtValue != null)
         {
             _txtValue.Active = value > 0;
-            if (value > 0) _txtValue.Text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (value > 0) _txtValue.SetNumber(value);
         }
         if (_objGot != null) _objGot.Active = value <= 0;
     }

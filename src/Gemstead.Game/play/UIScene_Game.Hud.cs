@@ -226,13 +226,13 @@ public sealed partial class UIScene_Game
         SetHeroAnimAction(HeroMood.ACTION.WIN1);
     }
 
-    private void ShowCompleteRwd() => _txtCompleteRwd.Text = D_GameRun._rwdExtra.ToString(CultureInfo.InvariantCulture);
+    private void ShowCompleteRwd() => _txtCompleteRwd.SetNumber(D_GameRun._rwdExtra);
 
     private void ShowStep()
     {
         if (_txtStep == null || _shownStep == _step) return;
         _shownStep = _step;
-        _txtStep.Text = _step.ToString(CultureInfo.InvariantCulture);
+        _txtStep.SetNumber(_step);
         _txtStep.Color = _step <= WARN_STEPS ? STEP_WARN_COLOR : Color4.White;
     }
 

@@ -177,11 +177,17 @@ public sealed partial class UIScene_Game
         var coin = O_MoveThrow.Create(_layerFly, world, COIN_LINGER);
         coin.SetMoveTo(_objCompleteRwdDst.WorldPosition, COIN_ARC, COIN_TIME);
         coin.SetScale(0.7f, 1f);
-        var look = D_Effect.Create(COIN_EFFECT);
-        if (look != null) coin.AddCarried(look, Vector2.Zero);
-        else coin.AddCarried(NewCoinSprite(), Vector2.Zero);
-        coin.SetMoveOverCallBack(OnCoinLanded);
+        // The coin pays on landing whatever it looks like; stepping the rules only, it flies without a picture.
+        if (!BoardLooks.s_off)
+        {
+            var look = D_Effect.Create(COIN_EFFECT);
+            if (look != null) coin.AddCarried(look, Vector2.Zero);
+            else coin.AddCarried(NewCoinSprite(), Vector2.Zero);
+        }
+        coin.SetMoveOverCallBack(_coinLandedCB ??= OnCoinLanded);
     }
+
+    private Action? _coinLandedCB;
 
     public const string COIN_EFFECT = "eff_throw_gold";
     public const float COIN_ARC = 150f;

@@ -113,12 +113,21 @@ public partial class C_Cell
         int slot = scene?.GetTarget_Ground(g._index, g._shape, g._color) ?? -1;
         var target = slot >= 0 ? scene!.GetTarget(slot) : null;
         if (target != null) SendCopy(g, target, COPY_SCALE_SRC, COPY_SCALE_DST, true);
-        g.SetAction(O_Icon.Actions.INDEX.DIE, () =>
-        {
-            if (_ground != g) return;
-            SetIcon_Ground(-1, -1, -1);
-            _host?.CheckTreasure(this);
-        });
+        // A ground replaced before its end is recycled and loses its callback, so one at a time is pending here.
+        _dyingGround = g;
+        g.SetAction(O_Icon.Actions.INDEX.DIE, _groundDiedCB ??= OnGroundDied);
+    }
+
+    private O_IGround? _dyingGround;
+    private Action? _groundDiedCB;
+
+    private void OnGroundDied()
+    {
+        var g = _dyingGround;
+        _dyingGround = null;
+        if (g == null || _ground != g) return;
+        SetIcon_Ground(-1, -1, -1);
+        _host?.CheckTreasure(this);
     }
 
     partial void OnFrozenToTarget(O_IFrozen frozen)
@@ -300,10 +309,15 @@ public partial class C_Cell
         _clearBgLight?.RemoveQuietly();
         var light = AttachLight(O_EffectClear.INDEX.BG_LIGHT);
         _clearBgLight = light;
-        light?.SetDestroyCallBack(() =>
-        {
-            if (_clearBgLight == light) _clearBgLight = null;
-        });
+        light?.SetDestroyCallBack(_clearBgLightGoneCB ??= OnClearBgLightGone);
+    }
+
+    private Action? _clearBgLightGoneCB;
+
+    // A highlight replaced by a new one goes quietly, so the one ending here is the cell's own.
+    private void OnClearBgLightGone()
+    {
+        if (_clearBgLight is { IsDestroyed: true }) _clearBgLight = null;
     }
 
     public void AddWindBgLight() => AttachLight(O_EffectClear.INDEX.WIND_LIGHT);

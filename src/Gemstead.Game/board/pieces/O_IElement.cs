@@ -77,13 +77,15 @@ public partial class O_IElement : O_Icon
     public override void Remove()
     {
         _move.Clear();
+        _effect?.Release();
+        _effect = null;
         base.Remove();
     }
 
     protected override void ResetForPool()
     {
         _move.Clear();
-        _effect?.Destroy();
+        _effect?.Release();
         _effect = null;
         _bombTimerVal = 0;
         _bombTimerLocked = false;
@@ -123,10 +125,10 @@ public partial class O_IElement : O_Icon
         SetEffectShow(eff);
     }
 
-    // The decoration is made anew each time the element is shown; it places itself in front of the element.
+    // The decoration is taken anew each time the element is shown; it places itself in front of the element.
     private void SetEffectShow(O_Effect.INDEX index)
     {
-        _effect?.Destroy();
+        _effect?.Release();
         _effect = O_Effect.Create(index);
         if (_effect != null) _view.AddChild(_effect);
     }
@@ -192,7 +194,7 @@ public partial class O_IElement : O_Icon
         // A template may bring its own counter display; without one the count is written on the bomb's dial.
         _timerShow ??= AddTimerText();
         _timerShow.Active = true;
-        if (_timerShow is TextView text) text.Text = _bombTimerVal.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (_timerShow is TextView text) text.SetNumber(_bombTimerVal);
     }
 
     public static readonly Vector2 TIMER_TEXT_POS = new(0f, -0.06f);

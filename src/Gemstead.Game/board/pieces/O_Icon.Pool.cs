@@ -83,6 +83,7 @@ public partial class O_Icon
         {
             while (pool.Count > 0) pool.Pop()._view.Destroy();
         }
+        O_Effect.ClearPool();
     }
 
     /// <summary>Forgets everything of the icon's life on the board; a layer class resets its own state first.</summary>

@@ -11,6 +11,9 @@ public static class SpecialLooks
 {
     public static void Build(O_Effect eff) => eff.AddScript(new SpecialLook(eff));
 
+    /// <summary>A kept decoration put on a new piece starts its look from the beginning, as a new one would.</summary>
+    public static void Restart(O_Effect eff) => eff.GetScript<SpecialLook>()?.Restart();
+
     private sealed class SpecialLook : Script
     {
         private readonly O_Effect _eff;
@@ -46,6 +49,12 @@ public static class SpecialLooks
             var v = LookParts.Sprite(_eff, sprite, size, size, tint);
             _parts[_count++] = v;
             return v;
+        }
+
+        public void Restart()
+        {
+            _t = 0f;
+            Apply();
         }
 
         public override void Update(float dt)

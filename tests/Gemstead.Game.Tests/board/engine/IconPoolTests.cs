@@ -140,7 +140,7 @@ public class IconPoolTests : BoardTestBase
         var bombLook = old._effect;
         cell.SetIcon_Element(-1, -1, -1);
         Assert.Null(old._effect);
-        if (bombLook != null) Assert.True(bombLook.IsDestroyed);
+        if (bombLook != null) Assert.DoesNotContain(bombLook, old._view.Children);
 
         cell.SetIcon_Element((int)O_IElement.INDEX.ICON_EFF, 0, 3); // a row line special
         var reused = cell._element!;
@@ -150,6 +150,32 @@ public class IconPoolTests : BoardTestBase
         Assert.Equal(fresh._effect?._index, reused._effect?._index);
         Assert.Equal(fresh._view.Children.Count, reused._view.Children.Count);
     }
+
+    // A decoration worn a while, then put on another special, must look as a new one does: the pulse from its start,
+    // on its new piece only.
+    [Fact]
+    public void KeptDecorationStartsOverOnItsNextSpecial()
+    {
+        var f = new BoardFixture("r y b|g p o").NoGravity().Build();
+        O_Effect.ClearPool();
+        f.Cell(0, 0).SetIcon_Element((int)O_IElement.INDEX.ICON_COLORFUL, 0, 0);
+        var worn = f.Cell(0, 0)._element!._effect!;
+        f.Run(23);
+        f.Cell(0, 0).SetIcon_Element(-1, -1, -1);
+        Assert.Equal(1, O_Effect.GetPooledCnt(O_Effect.INDEX.COLORFUL));
+
+        f.Cell(1, 1).SetIcon_Element((int)O_IElement.INDEX.ICON_COLORFUL, 0, 0);
+        var again = f.Cell(1, 1)._element!;
+        Assert.Same(worn, again._effect);
+        Assert.Same(again._view, worn.Parent);
+        Assert.DoesNotContain(worn, f.Cell(0, 0)._view.Children);
+        var fresh = O_Effect.Create(O_Effect.INDEX.COLORFUL)!;
+        Assert.NotSame(worn, fresh);
+        Assert.Equal(Poses(fresh), Poses(worn));
+    }
+
+    private static string Poses(Node n) => string.Join(";", n.Children.Select(c =>
+        $"{c.X:F4},{c.Y:F4},{c.Rotation:F2},{c.Scale:F4},{c.Opacity:F4},{c.Tint}"));
 
     [Fact]
     public void CatalogueResetEmptiesThePools()
