@@ -7,7 +7,7 @@ namespace Gemstead.Board.Engine;
 public partial class C_Grid
 {
     // Reused by every firing so that effects allocate nothing.
-    private readonly List<C_Cell> _effectGroup = new();
+    private readonly List<C_Cell> _effectGroup = new(X_CNT * Y_CNT);
 
     /// <summary>Fires the effect a cleared cell carries over its area, nearer cells first.</summary>
     public void CheckClear_Effect(C_Cell cell)

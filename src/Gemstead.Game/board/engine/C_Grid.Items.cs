@@ -32,7 +32,7 @@ public partial class C_Grid
     public const float BONUS_CLEAR_STEP = 0.1f;
 
     // Reused by every random pick so that choosing a cell allocates nothing.
-    private readonly List<C_Cell> _pickCells = new();
+    private readonly List<C_Cell> _pickCells = new(X_CNT * Y_CNT);
 
     // ---- target choice ----
 

@@ -10,10 +10,10 @@ public partial class C_Grid
     public const float MERGE_DEPTH = 0.1f;
 
     // Run buffers reused by every match so the settled-board passes allocate nothing.
-    private readonly List<C_Cell> _runH = new();
-    private readonly List<C_Cell> _runV = new();
-    private readonly List<C_Cell> _runA = new();
-    private readonly List<C_Cell> _shape = new();
+    private readonly List<C_Cell> _runH = new(X_CNT);
+    private readonly List<C_Cell> _runV = new(Y_CNT);
+    private readonly List<C_Cell> _runA = new(X_CNT);
+    private readonly List<C_Cell> _shape = new(X_CNT + Y_CNT);
 
     /// <summary>Appends the ready cells next to cell in direction (dx, dy) that match it, nearest first.</summary>
     public void CheckMatch_Dir(C_Cell cell, int dx, int dy, List<C_Cell> into)

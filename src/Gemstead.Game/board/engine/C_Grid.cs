@@ -63,7 +63,7 @@ public partial class C_Grid
     // ---- state ----
     public STATE _state;
     public List<LightningChain> _lightningChains = new();
-    public List<C_Cell> _clearCells = new();
+    public List<C_Cell> _clearCells = new(X_CNT * Y_CNT);
     public int _timeBombStep;
     public int _flowStep;
     public int _spreadStep_ground;
@@ -84,7 +84,7 @@ public partial class C_Grid
     public D_LevelConfig? _levelConfig;
 
     // The spare list swapped with _clearCells each clear pass, so the pass allocates nothing.
-    private List<C_Cell> _clearCellsSpare = new();
+    private List<C_Cell> _clearCellsSpare = new(X_CNT * Y_CNT);
 
     public C_Grid(IGridScene scene)
     {
