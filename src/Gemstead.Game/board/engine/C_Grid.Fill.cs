@@ -11,29 +11,186 @@ public partial class C_Grid
         bool settled = true;
         _timerCntPass = -1;
         var cells = _scanCells;
+        if (_dropLinkedCells != cells) BuildDropLinks();
+        int mark = NextDropMark();
+        var marks = _dropMark;
+        int queued = _dropOutsideCnt;
         for (int i = 0; i < cells.Length; i++)
         {
             var c = cells[i];
             if (!c.IsReady()) settled = false;
             c._fillFlag = 0;
+            if (c._element == null) queued = MarkDropInto(i, mark, queued);
         }
+        MarkDropChains(mark, queued);
+        if (_fillAskAll) Array.Fill(marks, mark);
+        var kinds = _fillKind;
         for (int i = 0; i < cells.Length; i++)
         {
+            int kind = kinds[i];
+            if (kind == FILL_KIND_NONE && marks[i] != mark) continue;
             var c = cells[i];
-            var b = c._base;
-            if (b != null && b.IsLaunch())
+            if (kind == FILL_KIND_LAUNCH)
             {
                 if (CheckFill_Launch(c)) settled = false;
             }
-            else if (b != null && b.IsCollect())
+            else if (kind == FILL_KIND_COLLECT)
             {
                 if (CheckFill_Collect(c)) settled = false;
             }
-            if (c.IsMoveable() && c.CheckDrop_Normal()) settled = false;
+            if (marks[i] == mark && c.IsMoveable() && c.CheckDrop_Normal()) settled = false;
         }
         // The count lives for one pass only; pieces put on the board between passes are counted afresh.
         _timerCntPass = -1;
         return settled;
+    }
+
+    /// <summary>
+    /// Whether a fill pass asks every cell whether it falls (true), or only the cells that may fall in it (false,
+    /// the default). Both give the same pass; asking every cell is kept for tests to compare.
+    /// </summary>
+    public bool _fillAskAll;
+
+    // Which cells a fill pass asks. A cell's look can only move a piece, or answer that one falls, when an empty
+    // cell lies at the end of its main way down (through cells holding pieces), or beside it or beside a cell on
+    // that way; so the pass marks, from the cells empty as it starts, those linked into one (main or side link),
+    // then whatever leads into a marked cell along main links. Any other cell, asked, answers that nothing falls
+    // and does nothing, whenever it is asked in the pass, so it is not asked. Cells the pass empties do not widen
+    // this: a cell that hands its piece on is marked itself, so the cells behind it on main links are too, and a
+    // cell emptied in the pass waits, so a piece at rest beside it cannot slide in during this pass. Pieces
+    // launched in the pass only fill cells.
+    private int[] _dropMark = Array.Empty<int>();
+    private int _dropMarkLast;
+    private int[] _dropQueue = Array.Empty<int>();
+    // The links reversed, for cell i of the scan: the cells whose main link leads into it are
+    // _mainFrom[_mainStart[i].._mainStart[i + 1]], the cells with a side link into it likewise in _sideFrom.
+    // Built at the board's first fill pass, once its links are made, with what each cell's base does in a pass
+    // (bases stay as the level set them).
+    private int[] _mainStart = new int[1];
+    private int[] _mainFrom = Array.Empty<int>();
+    private int[] _sideStart = new int[1];
+    private int[] _sideFrom = Array.Empty<int>();
+    // Cells linked to a cell outside the scan (none on a board built from a level) are asked in every pass; they
+    // head the queue.
+    private int _dropOutsideCnt;
+    private C_Cell[]? _dropLinkedCells;
+
+    private const byte FILL_KIND_NONE = 0;
+    private const byte FILL_KIND_LAUNCH = 1;
+    private const byte FILL_KIND_COLLECT = 2;
+    private byte[] _fillKind = Array.Empty<byte>();
+
+    private int NextDropMark()
+    {
+        int mark = ++_dropMarkLast;
+        if (mark == 0) mark = ++_dropMarkLast;
+        var queue = _dropQueue;
+        for (int k = 0; k < _dropOutsideCnt; k++) _dropMark[queue[k]] = mark;
+        return mark;
+    }
+
+    // Marks and queues the cells linked into empty cell i.
+    private int MarkDropInto(int i, int mark, int tail)
+    {
+        var marks = _dropMark;
+        var queue = _dropQueue;
+        var from = _mainFrom;
+        for (int k = _mainStart[i], end = _mainStart[i + 1]; k < end; k++)
+        {
+            int j = from[k];
+            if (marks[j] == mark) continue;
+            marks[j] = mark;
+            queue[tail++] = j;
+        }
+        from = _sideFrom;
+        for (int k = _sideStart[i], end = _sideStart[i + 1]; k < end; k++)
+        {
+            int j = from[k];
+            if (marks[j] == mark) continue;
+            marks[j] = mark;
+            queue[tail++] = j;
+        }
+        return tail;
+    }
+
+    // Marks whatever leads into a queued cell along main links.
+    private void MarkDropChains(int mark, int tail)
+    {
+        var marks = _dropMark;
+        var queue = _dropQueue;
+        var start = _mainStart;
+        var from = _mainFrom;
+        int head = 0;
+        while (head < tail)
+        {
+            int i = queue[head++];
+            for (int k = start[i], end = start[i + 1]; k < end; k++)
+            {
+                int j = from[k];
+                if (marks[j] == mark) continue;
+                marks[j] = mark;
+                queue[tail++] = j;
+            }
+        }
+    }
+
+    private void BuildDropLinks()
+    {
+        var cells = _scanCells;
+        int n = cells.Length;
+        if (_dropMark.Length != n)
+        {
+            _dropMark = new int[n];
+            _dropQueue = new int[n];
+            _mainStart = new int[n + 1];
+            _sideStart = new int[n + 1];
+            _fillKind = new byte[n];
+        }
+        Array.Clear(_dropMark);
+        _dropMarkLast = 0;
+        _mainFrom = ReverseLinks(_mainStart, _mainFrom, true);
+        _sideFrom = ReverseLinks(_sideStart, _sideFrom, false);
+        _dropOutsideCnt = 0;
+        for (int i = 0; i < n; i++)
+        {
+            var c = cells[i];
+            bool outside = c._out1 != null && Array.IndexOf(cells, c._out1 as C_Cell) < 0;
+            for (int k = 0; k < c._out2.Count; k++) outside |= Array.IndexOf(cells, c._out2[k] as C_Cell) < 0;
+            if (outside) _dropQueue[_dropOutsideCnt++] = i;
+            var b = c._base;
+            _fillKind[i] = b == null ? FILL_KIND_NONE : b.IsLaunch() ? FILL_KIND_LAUNCH : b.IsCollect() ? FILL_KIND_COLLECT : FILL_KIND_NONE;
+        }
+        _dropLinkedCells = cells;
+    }
+
+    // One kind of link reversed: counted into start[t], summed up to the end of each range, then filled back from
+    // those ends.
+    private int[] ReverseLinks(int[] start, int[] from, bool main)
+    {
+        var cells = _scanCells;
+        int n = cells.Length;
+        Array.Clear(start);
+        for (int pass = 0; pass < 2; pass++)
+        {
+            if (pass == 1)
+            {
+                for (int i = 1; i <= n; i++) start[i] += start[i - 1];
+                if (from.Length != start[n]) from = new int[start[n]];
+            }
+            for (int i = n - 1; i >= 0; i--)
+            {
+                var c = cells[i];
+                int cnt = main ? (c._out1 != null ? 1 : 0) : c._out2.Count;
+                for (int k = 0; k < cnt; k++)
+                {
+                    int t = Array.IndexOf(cells, (main ? c._out1 : c._out2[k]) as C_Cell);
+                    if (t < 0) continue;
+                    if (pass == 0) start[t]++;
+                    else from[--start[t]] = i;
+                }
+            }
+        }
+        return from;
     }
 
     public bool CheckFill_Launch(C_Cell cell)

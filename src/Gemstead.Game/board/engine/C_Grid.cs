@@ -169,7 +169,13 @@ public partial class C_Grid
     {
         C_Cell.BeginFramePass();
         var cells = _scanCells;
-        for (int i = 0; i < cells.Length; i++) cells[i].UpdateState(dt);
+        for (int i = 0; i < cells.Length; i++)
+        {
+            var c = cells[i];
+            // Most cells rest with nothing to do: their frame only counts their state's time.
+            if (c.IsIdle()) c._stateTimer += dt;
+            else c.UpdateState(dt);
+        }
     }
 
     /// <summary>

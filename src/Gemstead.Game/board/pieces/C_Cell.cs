@@ -308,6 +308,14 @@ public partial class C_Cell : O_Cell
     /// </summary>
     public static void BeginFramePass() => s_framePass++;
 
+    /// <summary>
+    /// At rest with nothing to do: ready and without a wait, its landing or bounce begun (or no element), no
+    /// highlight or launch pause counting down. Such a cell's <see cref="UpdateState"/> only adds to its state's time.
+    /// </summary>
+    public bool IsIdle() =>
+        _stateIndex == STATE.READY && !(_stateWaitTime > 0f) && (_stateStep != 0 || _element == null)
+        && !(_launchSpaceTimer >= 0f) && !(_clearBgLightTimer >= 0f);
+
     /// <summary>One frame; 2 while the state is held back by its wait, otherwise 0.</summary>
     public int UpdateState(float dt)
     {

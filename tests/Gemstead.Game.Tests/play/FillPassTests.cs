@@ -1,0 +1,49 @@
+using Gemstead.Play;
+using Gemstead.Profile;
+
+namespace Gemstead.Game.Tests.Play;
+
+/// <summary>
+/// A fill pass asks only the cells that have a way down to an empty cell whether they fall; asking every cell must
+/// play the very same attempt, frame by frame, on boards with launchers, slides, portals, fences, belts and
+/// collect exits.
+/// </summary>
+public sealed class FillPassTests : PlayTestBase
+{
+    [Theory]
+    [InlineData(4, 3UL)]
+    [InlineData(5, 2UL)]
+    [InlineData(6, 4UL)]
+    [InlineData(7, 5UL)]
+    [InlineData(9, 1UL)]
+    [InlineData(16, 6UL)]
+    [InlineData(21, 7UL)]
+    [InlineData(29, 8UL)]
+    [InlineData(40, 9UL)]
+    public void Asking_only_the_cells_that_can_fall_plays_the_attempt_asking_every_cell_plays(int level, ulong seed)
+    {
+        List<ulong> Attempt(bool askAll)
+        {
+            Gemstead.Engine.GameRandom.Seed(seed);
+            SDLevel.Init();
+            var run = LevelRunner.Create(level);
+            run._skipQuiet = false;
+            run._save = false;
+            var grid = run._scene._gamePlay;
+            grid._fillAskAll = askAll;
+            var marks = new List<ulong>();
+            run._afterFrame = r => marks.Add(grid.StateMark() ^ (ulong)D_GameRun._score << 32);
+            ILevelBot bot = seed % 2 == 0 ? new GreedyBot(seed) : new RandomBot(seed);
+            run.Run(bot, 20_000);
+            marks.Add((ulong)run._frames);
+            run.Release();
+            return marks;
+        }
+
+        var all = Attempt(askAll: true);
+        var some = Attempt(askAll: false);
+        int first = 0;
+        while (first < Math.Min(all.Count, some.Count) && all[first] == some[first]) first++;
+        Assert.True(first == all.Count && all.Count == some.Count, $"level {level}, seed {seed}: the boards part at frame {first}");
+    }
+}
