@@ -32,7 +32,11 @@ public sealed class LevelRunner
         _root = root;
         _scene = scene;
         scene._onResult = _ => _decided = true;
+        _hudShape = scene._panelGame.Children.Count;
     }
+
+    // How many parts the HUD was built with: one added since (a panel of its own) sends the HUD back to the whole walk.
+    private readonly int _hudShape;
 
     /// <summary>Chooses the level in the run state and builds its scene (the profile must be loaded).</summary>
     public static LevelRunner Create(int level, bool logicOnly = true)
@@ -147,8 +151,33 @@ public sealed class LevelRunner
                 StepEffects(grid._layerFloat);
                 continue;
             }
-            c.Update(DT);
+            if (c == scene._panelGame && c.Children.Count == _hudShape) StepHud(c);
+            else c.Update(DT);
             if (i < children.Count && children[i] != c) i--;
+        }
+    }
+
+    // The HUD's parts that the rules read, in the order the tree's walk reaches them: the targets, whose copies land
+    // in them (and whose landed copies then end their action), the power bar, whose fill decides when the power
+    // goes off, and the item buttons' counts. The rest of the HUD (texts, stars, badges, their pop-in animations,
+    // whose end pose stands from the start without animations) only shows what the scene already decided.
+    private void StepHud(Node hud)
+    {
+        if (!hud.Active || hud.IsDestroyed) return;
+        var scene = _scene;
+        for (int i = 0; i < scene._targets.Length; i++)
+        {
+            var t = scene._targets[i];
+            if (!t.Enabled || !t.Node.ActiveInTree) continue;
+            t.Update(DT);
+            if (O_Icon.WaitingCount > 0) O_Icon.RunWaiting(t.Node);
+        }
+        var power = scene._powerBar;
+        if (power.Enabled && power.Node.ActiveInTree) power.Update(DT);
+        for (int i = 0; i < scene._items.Length; i++)
+        {
+            var b = scene._items[i];
+            if (b != null && b.Enabled && b.Node.ActiveInTree) b.Update(DT);
         }
     }
 
