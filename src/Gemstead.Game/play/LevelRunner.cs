@@ -95,10 +95,19 @@ public sealed class LevelRunner
             return;
         }
         var random = GameRandom.Logic;
-        ulong mark = _scene.StateMark(), drawn = random.Save();
+        int words = _scene.MarkLength;
+        if (s_mark == null || s_mark.Length < words)
+        {
+            s_mark = new ulong[words];
+            s_markAfter = new ulong[words];
+        }
+        _scene.WriteMark(s_mark);
+        ulong drawn = random.Save();
         bool filling = grid._state == C_Grid.STATE.FILL;
         Frame();
-        if (_decided || _scene.StateMark() != mark) return;
+        if (_decided) return;
+        _scene.WriteMark(s_markAfter!);
+        if (!s_mark.AsSpan(0, words).SequenceEqual(s_markAfter.AsSpan(0, words))) return;
         // The frame drew only what a fill pass draws at its launchers, or it did more than count time.
         ulong after = random.Save();
         random.Restore(drawn);
@@ -113,6 +122,9 @@ public sealed class LevelRunner
         _skipped += n;
         _afterFrame?.Invoke(this);
     }
+
+    // The mark a probe keeps of the level before its frame; one per thread, as a process plays one attempt at a time.
+    [ThreadStatic] private static ulong[]? s_mark, s_markAfter;
 
     public void Frame()
     {

@@ -93,24 +93,28 @@ public sealed partial class UIScene_Game
         }
     }
 
-    /// <summary>A mark of the level's play beside the board's: moves, score, combo, power, targets and the play machine.</summary>
-    public ulong StateMark()
+    /// <summary>Words <see cref="WriteMark"/> writes: the level's play, then the board's.</summary>
+    public int MarkLength => MARK_HEAD + TARGET_SLOTS + _gamePlay.MarkLength;
+
+    private const int MARK_HEAD = 4;
+
+    /// <summary>
+    /// Writes a mark of the level's play beside the board's into buf (at least <see cref="MarkLength"/> words):
+    /// moves, score, combo, power, targets and the play machine, then the board's own mark. Two frames that write
+    /// the same words did nothing but count time.
+    /// </summary>
+    public int WriteMark(ulong[] buf)
     {
-        ulong h = _gamePlay.StateMark();
-        h = (h ^ (uint)_step) * 1099511628211UL;
-        h = (h ^ (uint)_playStep) * 1099511628211UL;
-        h = (h ^ (uint)_gameState) * 1099511628211UL;
-        h = (h ^ (uint)_comboTimes) * 1099511628211UL;
-        h = (h ^ (uint)D_GameRun._score) * 1099511628211UL;
-        h = (h ^ (uint)_powerBar._value) * 1099511628211UL;
-        h = (h ^ (uint)s_operateFlag) * 1099511628211UL;
-        h = (h ^ (uint)_useItemStep) * 1099511628211UL;
+        buf[0] = (uint)_step | (ulong)(uint)_playStep << 32;
+        buf[1] = (uint)_gameState | (ulong)(uint)_comboTimes << 32;
+        buf[2] = (uint)D_GameRun._score | (ulong)(uint)_powerBar._value << 32;
+        buf[3] = (uint)s_operateFlag | (ulong)(uint)_useItemStep << 32;
+        int k = MARK_HEAD;
         for (int i = 0; i < TARGET_SLOTS; i++)
         {
             var t = _targets[i];
-            h = (h ^ (uint)t._value) * 1099511628211UL;
-            h = (h ^ (uint)t._collects.Count) * 1099511628211UL;
+            buf[k++] = (uint)t._value | (ulong)(uint)t._collects.Count << 32;
         }
-        return h;
+        return _gamePlay.WriteMark(buf, k);
     }
 }

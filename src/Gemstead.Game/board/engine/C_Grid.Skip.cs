@@ -71,37 +71,63 @@ public partial class C_Grid
     /// <summary>
     /// A mark of everything on the board a frame may change other than its timers and falls: the board's state
     /// and counters, and each cell's state and pieces. Two frames with the same mark did nothing but count time.
+    /// (Hashed from <see cref="WriteMark"/>'s words; a runner compares the words themselves.)
     /// </summary>
     public ulong StateMark()
     {
+        var words = new ulong[MarkLength];
+        WriteMark(words, 0);
         ulong h = 14695981039346656037UL;
-        h = Mix(h, (int)_state, _clearCells.Count, _throwItemCnt, _firstLaunchs.Count);
-        h = Mix(h, _lightningChains.Count, _timeBombStep, _flowStep, _spreadStep_ground);
-        h = Mix(h, _spreadStep_element, _clearJewels, _tiping ? 1 : 0, _touchStep);
-        h = Mix(h, _fences?.Count ?? 0, _select1 == null ? 0 : 1, _select2 == null ? 0 : 1, _tipInfos.Count);
+        for (int i = 0; i < words.Length; i++) h = (h ^ words[i]) * 1099511628211UL;
+        return h;
+    }
+
+    /// <summary>Words the board's mark takes (<see cref="WriteMark"/>).</summary>
+    public int MarkLength => MARK_HEAD + _scanCells.Length * MARK_CELL;
+
+    public const int MARK_HEAD = 7;
+    public const int MARK_CELL = 8;
+
+    /// <summary>
+    /// Writes the board's mark word for word, each number whole rather than hashed, into buf from offset on (at
+    /// least <see cref="MarkLength"/> words); answers the offset after it. Two frames that write the same words
+    /// did nothing but count time, exactly: no two marks can collide as hashes may.
+    /// </summary>
+    public int WriteMark(ulong[] buf, int offset)
+    {
+        int k = offset;
+        buf[k++] = (uint)_state | (ulong)(uint)_clearCells.Count << 32;
+        buf[k++] = (uint)_throwItemCnt | (ulong)(uint)_firstLaunchs.Count << 32;
+        buf[k++] = (uint)_lightningChains.Count | (ulong)(uint)_timeBombStep << 32;
+        buf[k++] = (uint)_flowStep | (ulong)(uint)_spreadStep_ground << 32;
+        buf[k++] = (uint)_spreadStep_element | (ulong)(uint)_clearJewels << 32;
+        buf[k++] = (_tiping ? 1UL : 0UL) | (ulong)(uint)_touchStep << 32;
+        uint picks = (_select1 == null ? 0u : 1u) | (_select2 == null ? 0u : 2u) | (uint)_tipInfos.Count << 2;
+        buf[k++] = (uint)(_fences?.Count ?? 0) | (ulong)picks << 32;
         var cells = _scanCells;
         for (int i = 0; i < cells.Length; i++)
         {
             var c = cells[i];
-            int flags = (c._stateWaitTime > 0f ? 1 : 0) | (c._clearBgLightTimer > 0f ? 2 : 0) | (c._launchSpaceTimer > 0f ? 4 : 0)
-                | (c._effectUsed ? 8 : 0);
-            h = Mix(h, (int)c._stateIndex, c._stateStep, c._stateValue, flags);
-            h = Mix(h, (int)c._clearType, (int)c._withEff, (int)c._mergeEff, c._flowFlag * 31 + c._throwFlag);
-            h = Mix(h, Piece(c._element), Piece(c._frozen), Piece(c._ground), Piece(c._treasure));
+            uint flags = (c._stateWaitTime > 0f ? 1u : 0u) | (c._clearBgLightTimer > 0f ? 2u : 0u) | (c._launchSpaceTimer > 0f ? 4u : 0u)
+                | (c._effectUsed ? 8u : 0u);
+            buf[k++] = (uint)c._stateStep | (ulong)(uint)c._stateValue << 32;
+            buf[k++] = Word16((int)c._stateIndex, (int)c._clearType, (int)c._withEff, (int)c._mergeEff);
+            buf[k++] = flags | (ulong)(ushort)c._flowFlag << 32 | (ulong)(ushort)c._throwFlag << 48;
+            buf[k++] = Piece(c._element);
+            buf[k++] = Piece(c._frozen);
+            buf[k++] = Piece(c._ground);
+            buf[k++] = Piece(c._treasure);
             var e = c._element;
-            if (e != null) h = Mix(h, e._move._paths.Count, (int)e._move._type, e._move._prog >= 1f ? 1 : 0, e.GetGrade());
+            buf[k++] = e == null ? ulong.MaxValue
+                : Word16(e._move._paths.Count, (int)e._move._type, e._move._prog >= 1f ? 1 : 0, e.GetGrade());
         }
-        return h;
+        return k;
     }
 
-    private static int Piece(O_Icon? icon) =>
-        icon == null ? -1 : (icon._index * 64 + icon._shape) * 64 + icon._color + ((int)icon._actionIdx << 20);
+    private static ulong Piece(O_Icon? icon) =>
+        icon == null ? ulong.MaxValue : Word16(icon._index, icon._shape, icon._color, (int)icon._actionIdx);
 
-    private static ulong Mix(ulong h, int a, int b, int c, int d)
-    {
-        h = (h ^ (uint)a) * 1099511628211UL;
-        h = (h ^ (uint)b) * 1099511628211UL;
-        h = (h ^ (uint)c) * 1099511628211UL;
-        return (h ^ (uint)d) * 1099511628211UL;
-    }
+    // Four small numbers in one word, 16 bits each (every number marked so is far below that).
+    private static ulong Word16(int a, int b, int c, int d) =>
+        (ushort)a | (ulong)(ushort)b << 16 | (ulong)(ushort)c << 32 | (ulong)(ushort)d << 48;
 }
