@@ -84,6 +84,7 @@ public partial class C_Grid
 
         SetTiping(false);
         SetCellsStart();
+        ReservePieces();
     }
 
     // Level records name positions 0..8; this look-up ignores the extent, which is still being widened.

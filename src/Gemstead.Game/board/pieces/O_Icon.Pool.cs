@@ -9,8 +9,8 @@ namespace Gemstead.Board.Pieces;
 /// </summary>
 public partial class O_Icon
 {
-    /// <summary>Icons kept per kind; enough for a whole board of one kind, the rest are freed.</summary>
-    public const int POOL_CAP = 96;
+    /// <summary>Icons kept per kind; enough for a whole board of one kind and the spares a board keeps beside it, the rest are freed.</summary>
+    public const int POOL_CAP = 128;
 
     private static readonly List<Stack<O_Icon>>[] s_pools = NewPools();
 
@@ -71,6 +71,25 @@ public partial class O_Icon
 
     /// <summary>Plays an action and then goes back to its kind's pool (a copy that has reached its target).</summary>
     public void SetAction_ThenRecycle(Actions.INDEX index) => SetAction(index, _recycleCB ??= Recycle);
+
+    /// <summary>
+    /// Builds icons of a kind into its pool until at least spares wait there (never past the pool's cap), so the
+    /// pieces a level deals later come from the pool rather than being built mid-level.
+    /// </summary>
+    public static void Reserve(LAYER layer, int index, int spares)
+    {
+        if (GetData(layer, index) == null) return;
+        var pool = GetPool(layer, index, true);
+        if (pool == null) return;
+        spares = Math.Min(spares, POOL_CAP);
+        while (pool.Count < spares)
+        {
+            var icon = Create(layer, index, null);
+            if (icon == null) return;
+            icon.Recycle();
+            if (!icon._pooled) return;
+        }
+    }
 
     /// <summary>How many icons of a kind are waiting (tests).</summary>
     public static int GetPooledCnt(LAYER layer, int index) => GetPool(layer, index, false)?.Count ?? 0;
