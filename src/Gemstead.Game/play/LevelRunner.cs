@@ -117,7 +117,14 @@ public sealed class LevelRunner
         if (!same) return;
         int n = _scene.QuietFrames(DT, Math.Min(SKIP_CAP, maxFrame - _frames));
         if (n <= 0) return;
-        for (int i = 0; i < n; i++) _scene.StepQuiet(DT);
+        // A falling piece may change its pose in these frames too; as in a stepped frame, no look is made for it.
+        bool looks = BoardLooks.s_off;
+        BoardLooks.s_off = true;
+        try
+        {
+            for (int i = 0; i < n; i++) _scene.StepQuiet(DT);
+        }
+        finally { BoardLooks.s_off = looks; }
         _frames += n;
         _skipped += n;
         _afterFrame?.Invoke(this);

@@ -238,7 +238,9 @@ public sealed partial class UIPart_Target : Script, IBoardTarget
     // ---- every frame ----
 
     // Landed flights wait here for the next copy, so a level's clears make no garbage for the flights.
-    private static readonly Stack<CollectInfo> s_spareCollects = new();
+    private const int SPARE_COLLECTS = 128;
+
+    private static readonly Stack<CollectInfo> s_spareCollects = new(SPARE_COLLECTS);
 
     public override void Update(float dt) => UpdateCollects(dt);
 

@@ -110,11 +110,13 @@ public sealed partial class UIScene_Game
         _playStep = STEP_POWER_USE;
         var from = GetPowerShowPos();
         _powerBar.SetPowerUsed();
-        if (_gamePlay.DoUsePower(from, OnPowerOver)) return;
+        if (_gamePlay.DoUsePower(from, _powerOverCB ??= OnPowerOver)) return;
         // Nowhere to throw: the power is spent, and the settled board is judged again so play cannot stall here.
         OnPowerOver();
         CheckGameCompleted();
     }
+
+    private Action? _powerOverCB;
 
     private void OnPowerOver()
     {

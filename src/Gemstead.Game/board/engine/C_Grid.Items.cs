@@ -267,6 +267,8 @@ public partial class C_Grid
     {
         var flight = O_MoveThrow.Create(_layerEffect, pos, THROW_LINGER_TIME);
         flight.SetMoveTo(cell.GetPos_world(), THROW_ARC_HEIGHT, THROW_ARC_TIME);
+        // The piece lands by the flight's callback; what flies is only its picture, not made when only the rules are stepped.
+        if (BoardLooks.s_off) return flight;
         var look = O_Icon.Create(O_Icon.LAYER.ELEMENT, index);
         if (look != null)
         {

@@ -380,7 +380,7 @@ public partial class C_Grid
         foreach (var t in _tipInfos) t._cell.SetTiping(show, t._dir);
     }
 
-    private readonly List<C_Cell> _shuffle = new();
+    private readonly List<C_Cell> _shuffle = new(X_CNT * Y_CNT);
 
     /// <summary>Shuffles the movable normal pieces among their cells.</summary>
     public void RearrangeCells()

@@ -221,12 +221,15 @@ public partial class C_Cell
         SetState(STATE.SPREAD, 0f, 0);
         SetIcon_Element((int)O_IElement.INDEX.SPREAD_FROZEN, 0, 0);
         var e = _element;
-        if (e != null) e.SetAction(O_Icon.Actions.INDEX.SPREAD, OnSpreadElementOver);
+        if (e != null) e.SetAction(O_Icon.Actions.INDEX.SPREAD, _spreadElementOverCB ??= OnSpreadElementOver);
         else OnSpreadElementOver();
 
         var target = Scene?.GetTarget_Element((int)O_IElement.INDEX.SPREAD_FROZEN, 0, 0);
         if (target != null && !target.IsComplete()) target.AddValue(1);
     }
+
+    private Action? _spreadElementOverCB;
+    private Action? _spreadGroundOverCB;
 
     private void OnSpreadElementOver()
     {
@@ -239,7 +242,7 @@ public partial class C_Cell
         SetState(STATE.SPREAD, 0f, 0);
         SetIcon_Ground((int)O_IGround.INDEX.SILT, 0, 0);
         var g = _ground;
-        if (g != null) g.SetAction(O_Icon.Actions.INDEX.SPREAD, OnSpreadGroundOver);
+        if (g != null) g.SetAction(O_Icon.Actions.INDEX.SPREAD, _spreadGroundOverCB ??= OnSpreadGroundOver);
         else OnSpreadGroundOver();
 
         var scene = Scene;

@@ -131,11 +131,16 @@ public partial class O_Icon
                 f.WriteString(_particleEffectFile);
             }
 
-            public string GetAnimStateName(int shape, int color) => Fill(_animStateName, shape, color);
+            public string GetAnimStateName(int shape, int color) => FilledNames.Get(ref _animStateNames, _animStateName, shape, color);
 
-            public string GetAnimEffectStateName(int shape, int color) => Fill(_animEffectStateName, shape, color);
+            public string GetAnimEffectStateName(int shape, int color) => FilledNames.Get(ref _animEffectStateNames, _animEffectStateName, shape, color);
 
-            public string GetParticleEffectFile(int shape, int color) => Fill(_particleEffectFile, shape, color);
+            public string GetParticleEffectFile(int shape, int color) => FilledNames.Get(ref _particleEffectFiles, _particleEffectFile, shape, color);
+
+            // Names filled in for a piece's shape and colour are kept: a piece asks for them at every action it plays.
+            private FilledNames? _animStateNames;
+            private FilledNames? _animEffectStateNames;
+            private FilledNames? _particleEffectFiles;
 
             /// <summary>Replaces every "|c|" by colour + 1 and every "|s|" by the shape.</summary>
             public static string Fill(string template, int shape, int color)
@@ -146,6 +151,26 @@ public partial class O_Icon
                 if (template.Contains("|s|", StringComparison.Ordinal))
                     template = template.Replace("|s|", shape.ToString(), StringComparison.Ordinal);
                 return template;
+            }
+
+            /// <summary>The names one template gives, by shape and colour, for the template they were filled from.</summary>
+            private sealed class FilledNames
+            {
+                private const int SIDE = 16;
+                private readonly string _template;
+                private readonly string?[] _names = new string?[SIDE * SIDE];
+
+                private FilledNames(string template) { _template = template; }
+
+                public static string Get(ref FilledNames? kept, string template, int shape, int color)
+                {
+                    if (template.IndexOf('|') < 0) return template;
+                    // Colours count from -1 (none); anything outside the kept range is filled afresh each time.
+                    int s = shape, c = color + 1;
+                    if ((uint)s >= SIDE || (uint)c >= SIDE) return Fill(template, shape, color);
+                    if (kept == null || !ReferenceEquals(kept._template, template)) kept = new FilledNames(template);
+                    return kept._names[s * SIDE + c] ??= Fill(template, shape, color);
+                }
             }
         }
     }
