@@ -88,12 +88,14 @@ public partial class C_Cell
         // animations the appearance takes no time and neither does the wait.
         float grow = jewel != null ? IconClips.Get(O_Icon.LAYER.ELEMENT, jewel._index, O_Icon.Actions.INDEX.APPEAR).Length : 0f;
         SetState(STATE.WAIT, grow, 0);
-        jewel?.SetAction(O_Icon.Actions.INDEX.APPEAR, () =>
-        {
-            if (_element != jewel) return;
-            SetState(STATE.READY, 0f, 0);
-            jewel!.SetAction(O_Icon.Actions.INDEX.STAND);
-        });
+        jewel?.SetAction_ThenTell(O_Icon.Actions.INDEX.APPEAR, this);
+    }
+
+    private void OnBallJewelIn(O_Icon jewel)
+    {
+        if (_element != jewel) return;
+        SetState(STATE.READY, 0f, 0);
+        jewel.SetAction(O_Icon.Actions.INDEX.STAND);
     }
 
     private void ClearGround()
@@ -113,19 +115,29 @@ public partial class C_Cell
         int slot = scene?.GetTarget_Ground(g._index, g._shape, g._color) ?? -1;
         var target = slot >= 0 ? scene!.GetTarget(slot) : null;
         if (target != null) SendCopy(g, target, COPY_SCALE_SRC, COPY_SCALE_DST, true);
-        // A ground replaced before its end is recycled and loses its callback, so one at a time is pending here.
-        _dyingGround = g;
-        g.SetAction(O_Icon.Actions.INDEX.DIE, _groundDiedCB ??= OnGroundDied);
+        g.SetAction_ThenTell(O_Icon.Actions.INDEX.DIE, this);
     }
 
-    private O_IGround? _dyingGround;
-    private Action? _groundDiedCB;
-
-    private void OnGroundDied()
+    public override void OnIconActionOver(O_Icon icon, O_Icon.Actions.INDEX action)
     {
-        var g = _dyingGround;
-        _dyingGround = null;
-        if (g == null || _ground != g) return;
+        switch (action)
+        {
+            case O_Icon.Actions.INDEX.DIE:
+                OnGroundDied(icon);
+                break;
+            case O_Icon.Actions.INDEX.SPREAD:
+                if (icon.GetLayer() == O_Icon.LAYER.GROUND) OnSpreadGroundOver();
+                else OnSpreadElementOver();
+                break;
+            case O_Icon.Actions.INDEX.APPEAR:
+                OnBallJewelIn(icon);
+                break;
+        }
+    }
+
+    private void OnGroundDied(O_Icon g)
+    {
+        if (_ground != g) return;
         SetIcon_Ground(-1, -1, -1);
         _host?.CheckTreasure(this);
     }
@@ -221,15 +233,12 @@ public partial class C_Cell
         SetState(STATE.SPREAD, 0f, 0);
         SetIcon_Element((int)O_IElement.INDEX.SPREAD_FROZEN, 0, 0);
         var e = _element;
-        if (e != null) e.SetAction(O_Icon.Actions.INDEX.SPREAD, _spreadElementOverCB ??= OnSpreadElementOver);
+        if (e != null) e.SetAction_ThenTell(O_Icon.Actions.INDEX.SPREAD, this);
         else OnSpreadElementOver();
 
         var target = Scene?.GetTarget_Element((int)O_IElement.INDEX.SPREAD_FROZEN, 0, 0);
         if (target != null && !target.IsComplete()) target.AddValue(1);
     }
-
-    private Action? _spreadElementOverCB;
-    private Action? _spreadGroundOverCB;
 
     private void OnSpreadElementOver()
     {
@@ -242,7 +251,7 @@ public partial class C_Cell
         SetState(STATE.SPREAD, 0f, 0);
         SetIcon_Ground((int)O_IGround.INDEX.SILT, 0, 0);
         var g = _ground;
-        if (g != null) g.SetAction(O_Icon.Actions.INDEX.SPREAD, _spreadGroundOverCB ??= OnSpreadGroundOver);
+        if (g != null) g.SetAction_ThenTell(O_Icon.Actions.INDEX.SPREAD, this);
         else OnSpreadGroundOver();
 
         var scene = Scene;

@@ -31,6 +31,9 @@ public class O_Cell
     public readonly Node _view = new("cell");
     private Vector2 _pos;
 
+    /// <summary>An icon's action has played out, one the cell asked to hear of (<see cref="O_Icon.SetAction_ThenTell"/>).</summary>
+    public virtual void OnIconActionOver(O_Icon icon, O_Icon.Actions.INDEX action) { }
+
     public void SetHost(ICellBoard? board)
     {
         _host = board;

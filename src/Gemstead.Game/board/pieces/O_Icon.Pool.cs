@@ -67,10 +67,10 @@ public partial class O_Icon
         pool.Push(this);
     }
 
-    private Action? _recycleCB;
+    private readonly Action _recycleCB;
 
     /// <summary>Plays an action and then goes back to its kind's pool (a copy that has reached its target).</summary>
-    public void SetAction_ThenRecycle(Actions.INDEX index) => SetAction(index, _recycleCB ??= Recycle);
+    public void SetAction_ThenRecycle(Actions.INDEX index) => SetAction(index, _recycleCB);
 
     /// <summary>
     /// Builds icons of a kind into its pool until at least spares wait there (never past the pool's cap), so the
@@ -109,6 +109,7 @@ public partial class O_Icon
     protected virtual void ResetForPool()
     {
         _actionOverCB = null;
+        _tellCell = null;
         _host = null;
         _actionIdx = Actions.INDEX.STAND;
         _animActionName = "";

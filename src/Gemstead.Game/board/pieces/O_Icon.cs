@@ -69,7 +69,15 @@ public partial class O_Icon
 
     private readonly LAYER _layer;
 
-    protected O_Icon(LAYER layer) { _layer = layer; }
+    protected O_Icon(LAYER layer)
+    {
+        _layer = layer;
+        // Made with the icon, which lives on through its pool: the actions a board plays make no garbage for them.
+        _toStandCB = ToStand;
+        _toRemoveCB = ToRemove;
+        _tellCB = Tell;
+        _recycleCB = Recycle;
+    }
 
     public LAYER GetLayer() => _layer;
 
@@ -124,6 +132,7 @@ public partial class O_Icon
     public virtual void Remove()
     {
         _actionOverCB = null;
+        _tellCell = null;
         _host = null;
         _view.Destroy();
     }
@@ -216,17 +225,41 @@ public partial class O_Icon
 
     public virtual bool IsAction(Actions.INDEX index) => _actionIdx == index;
 
-    // Made on first use and kept, so repeated grade-downs and deaths allocate nothing.
-    private Action? _toStandCB;
-    private Action? _toRemoveCB;
+    private readonly Action _toStandCB;
+    private readonly Action _toRemoveCB;
 
     /// <summary>Plays an action and then stands.</summary>
     public void SetAction_ThenStand(Actions.INDEX index) =>
-        SetAction(index, _toStandCB ??= () => SetAction(Actions.INDEX.STAND));
+        SetAction(index, _toStandCB);
+
+    private void ToStand() => SetAction(Actions.INDEX.STAND);
+
+    // The cell to tell when the action has played out. The callback lives with the icon and goes with it through its
+    // pool, so a cell's reactions to its pieces' actions make no garbage, whichever board the icon serves.
+    private readonly Action _tellCB;
+    private O_Cell? _tellCell;
+    private Actions.INDEX _tellAction;
+
+    /// <summary>Plays an action and then tells the cell which icon ended which action.</summary>
+    public void SetAction_ThenTell(Actions.INDEX index, O_Cell cell)
+    {
+        _tellCell = cell;
+        _tellAction = index;
+        SetAction(index, _tellCB);
+    }
+
+    private void Tell()
+    {
+        var cell = _tellCell;
+        _tellCell = null;
+        cell?.OnIconActionOver(this, _tellAction);
+    }
 
     /// <summary>Plays an action and then leaves its cell.</summary>
     public void SetAction_ThenRemove(Actions.INDEX index) =>
-        SetAction(index, _toRemoveCB ??= () => _host?.RemoveIcon(this));
+        SetAction(index, _toRemoveCB);
+
+    private void ToRemove() => _host?.RemoveIcon(this);
 
     public virtual void SetActionShow(Actions.INDEX index)
     {
