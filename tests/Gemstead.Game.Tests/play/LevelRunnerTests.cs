@@ -97,6 +97,48 @@ public sealed class LevelRunnerTests : PlayTestBase
         }
     }
 
+    // Whole attempts on boards with launchers and cascades, spreading silt, covers and obstacles. A first attempt fills
+    // the pools and makes what is made once; the same attempt again must fill its board without allocating, frame
+    // for frame (skipped frames included), and its board waiting for the next move likewise.
+    [Theory]
+    [InlineData(16, 3UL)]
+    [InlineData(24, 1UL)]
+    [InlineData(80, 2UL)]
+    [InlineData(120, 5UL)]
+    public void A_filling_board_allocates_nothing_per_frame(int level, ulong seed)
+    {
+        for (int attempt = 0; attempt < 2; attempt++)
+        {
+            Gemstead.Engine.GameRandom.Seed(seed);
+            SDLevel.Init();
+            var run = LevelRunner.Create(level);
+            run._save = false;
+            var bot = new GreedyBot(4);
+            int fillSteps = 0, readySteps = 0;
+            var allocating = new List<string>();
+            while (!run._decided && run._frames < MAX_FRAMES)
+            {
+                if (run.CanMove() && !run.Move(bot)) break;
+                var grid = run._scene._gamePlay;
+                var from = grid._state;
+                bool inPlay = run._scene._playStep == UIScene_Game.STEP_PLAY;
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                run.Step();
+                long used = GC.GetAllocatedBytesForCurrentThread() - before;
+                // A fill that finds a line goes on to clear it in the same frame; that frame belongs to the clear.
+                if (from != grid._state || !inPlay) continue;
+                if (from == Gemstead.Board.Engine.C_Grid.STATE.FILL) fillSteps++;
+                else if (from == Gemstead.Board.Engine.C_Grid.STATE.READY) readySteps++;
+                else continue;
+                if (attempt == 1 && used > 0) allocating.Add($"frame {run._frames} ({from}): {used} B");
+            }
+            run.Release();
+            if (attempt == 0) continue;
+            Assert.True(fillSteps > 50, $"level {level}: only {fillSteps} filling steps");
+            Assert.True(allocating.Count == 0, $"level {level}: {allocating.Count} of {fillSteps + readySteps} steps allocated: " + string.Join(", ", allocating.Take(10)));
+        }
+    }
+
     // Levels with cascades and launchers, time bombs, portals and a belt, covers, elf cages, a bit of everything.
     private static readonly int[] SKIP_LEVELS = { 1, 4, 8, 12, 17, 21, 24 };
 
