@@ -20,7 +20,7 @@ public partial class C_Grid
             var c = cells[i];
             if (!c.IsReady()) settled = false;
             c._fillFlag = 0;
-            if (c._element == null) queued = MarkDropInto(i, mark, queued);
+            if (c._element == null) queued = MarkDropInto(i, c.IsReady(), mark, queued);
         }
         MarkDropChains(mark, queued);
         if (_fillAskAll) Array.Fill(marks, mark);
@@ -52,13 +52,14 @@ public partial class C_Grid
     public bool _fillAskAll;
 
     // Which cells a fill pass asks. A cell's look can only move a piece, or answer that one falls, when an empty
-    // cell lies at the end of its main way down (through cells holding pieces), or beside it or beside a cell on
-    // that way; so the pass marks, from the cells empty as it starts, those linked into one (main or side link),
-    // then whatever leads into a marked cell along main links. Any other cell, asked, answers that nothing falls
-    // and does nothing, whenever it is asked in the pass, so it is not asked. Cells the pass empties do not widen
-    // this: a cell that hands its piece on is marked itself, so the cells behind it on main links are too, and a
-    // cell emptied in the pass waits, so a piece at rest beside it cannot slide in during this pass. Pieces
-    // launched in the pass only fill cells.
+    // cell lies at the end of its main way down (through cells whose pieces may move), or when a side link leads
+    // it into an empty cell at rest. So the pass marks, from the cells empty as it starts, those whose main link
+    // leads into one and those whose side link leads into one at rest, then whatever leads along main links into
+    // a marked cell that holds a piece that may move. Any other cell, asked, answers that nothing falls and does
+    // nothing, whenever it is asked in the pass, so it is not asked. The pass itself does not widen this: a cell
+    // that hands its piece on is marked, so are the cells behind it on main links, and it waits afterwards, as
+    // does every cell a piece goes into, so nothing slides aside into it in this pass; a piece that cannot move
+    // does not start to in a pass, and launched pieces only fill cells.
     private int[] _dropMark = Array.Empty<int>();
     private int _dropMarkLast;
     private int[] _dropQueue = Array.Empty<int>();
@@ -89,8 +90,8 @@ public partial class C_Grid
         return mark;
     }
 
-    // Marks and queues the cells linked into empty cell i.
-    private int MarkDropInto(int i, int mark, int tail)
+    // Marks and queues the cells linked into empty cell i: along main links, and along side links when i is at rest.
+    private int MarkDropInto(int i, bool ready, int mark, int tail)
     {
         var marks = _dropMark;
         var queue = _dropQueue;
@@ -102,6 +103,7 @@ public partial class C_Grid
             marks[j] = mark;
             queue[tail++] = j;
         }
+        if (!ready) return tail;
         from = _sideFrom;
         for (int k = _sideStart[i], end = _sideStart[i + 1]; k < end; k++)
         {
@@ -113,9 +115,10 @@ public partial class C_Grid
         return tail;
     }
 
-    // Marks whatever leads into a queued cell along main links.
+    // Marks whatever leads along main links into a queued cell that holds a piece that may move.
     private void MarkDropChains(int mark, int tail)
     {
+        var cells = _scanCells;
         var marks = _dropMark;
         var queue = _dropQueue;
         var start = _mainStart;
@@ -124,6 +127,8 @@ public partial class C_Grid
         while (head < tail)
         {
             int i = queue[head++];
+            var c = cells[i];
+            if (c._element != null && !c.IsMoveable()) continue;
             for (int k = start[i], end = start[i + 1]; k < end; k++)
             {
                 int j = from[k];

@@ -157,11 +157,20 @@ public partial class O_Icon
         if (data != null) SetIndex(index, data);
     }
 
+    // The kind's animator states last added to the animator.
+    private AnimatorState[]? _statesAdded;
+
     public virtual void SetIndex(int index, Data data)
     {
         _index = index;
         _data = data;
-        foreach (var state in IconClips.GetStates(_layer, index)) _animator.AddState(state);
+        // An icon back from the pool holds its kind's states already, unless the clips were made anew since.
+        var states = IconClips.GetStates(_layer, index);
+        if (states != _statesAdded)
+        {
+            foreach (var state in states) _animator.AddState(state);
+            _statesAdded = states;
+        }
         // An icon back from the pool is of the same kind and keeps its skeleton; it is played afresh when shown.
         _animActionName = "";
         if (data._actions == null) SetArmature(null);
