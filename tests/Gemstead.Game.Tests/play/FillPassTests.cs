@@ -4,9 +4,9 @@ using Gemstead.Profile;
 namespace Gemstead.Game.Tests.Play;
 
 /// <summary>
-/// A fill pass asks only the cells that have a way down to an empty cell whether they fall; asking every cell must
-/// play the very same attempt, frame by frame, on boards with launchers, slides, portals, fences, belts and
-/// collect exits.
+/// A fill pass asks only the cells that may fall whether they fall, and a settled board only the cells that may
+/// start a shape whether they do; asking every cell must play the very same attempt, frame by frame, on boards
+/// with launchers, slides, portals, fences, belts and collect exits.
 /// </summary>
 public sealed class FillPassTests : PlayTestBase
 {

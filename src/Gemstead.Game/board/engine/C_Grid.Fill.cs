@@ -46,8 +46,9 @@ public partial class C_Grid
     }
 
     /// <summary>
-    /// Whether a fill pass asks every cell whether it falls (true), or only the cells that may fall in it (false,
-    /// the default). Both give the same pass; asking every cell is kept for tests to compare.
+    /// Whether a fill pass asks every cell whether it falls, and the settled board every cell whether it starts a
+    /// shape (true), or only the cells that may (false, the default). Both give the same passes; asking every cell
+    /// is kept for tests to compare.
     /// </summary>
     public bool _fillAskAll;
 
@@ -159,8 +160,8 @@ public partial class C_Grid
         for (int i = 0; i < n; i++)
         {
             var c = cells[i];
-            bool outside = c._out1 != null && Array.IndexOf(cells, c._out1 as C_Cell) < 0;
-            for (int k = 0; k < c._out2.Count; k++) outside |= Array.IndexOf(cells, c._out2[k] as C_Cell) < 0;
+            bool outside = c._out1 != null && ScanIndexOf(c._out1) < 0;
+            for (int k = 0; k < c._out2.Count; k++) outside |= ScanIndexOf(c._out2[k]) < 0;
             if (outside) _dropQueue[_dropOutsideCnt++] = i;
             var b = c._base;
             _fillKind[i] = b == null ? FILL_KIND_NONE : b.IsLaunch() ? FILL_KIND_LAUNCH : b.IsCollect() ? FILL_KIND_COLLECT : FILL_KIND_NONE;
@@ -188,7 +189,7 @@ public partial class C_Grid
                 int cnt = main ? (c._out1 != null ? 1 : 0) : c._out2.Count;
                 for (int k = 0; k < cnt; k++)
                 {
-                    int t = Array.IndexOf(cells, (main ? c._out1 : c._out2[k]) as C_Cell);
+                    int t = ScanIndexOf(main ? c._out1! : c._out2[k]);
                     if (t < 0) continue;
                     if (pass == 0) start[t]++;
                     else from[--start[t]] = i;
@@ -196,6 +197,24 @@ public partial class C_Grid
             }
         }
         return from;
+    }
+
+    // Where a cell stands in the scan, −1 when it is not on this board. Scan order is x outer, y inner over the
+    // extent, holes left out, so the cell is looked for from the start of its column on.
+    private int ScanIndexOf(O_Cell cell)
+    {
+        var cells = _scanCells;
+        int x = cell._posIdx._x, y = cell._posIdx._y;
+        if (GetCell(x, y) != cell) return -1;
+        int lo = 0, hi = cells.Length;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >> 1;
+            var m = cells[mid]._posIdx;
+            if (m._x < x || (m._x == x && m._y < y)) lo = mid + 1;
+            else hi = mid;
+        }
+        return lo < cells.Length && cells[lo] == cell ? lo : -1;
     }
 
     public bool CheckFill_Launch(C_Cell cell)

@@ -138,10 +138,77 @@ public partial class C_Grid
     {
         bool any = false;
         var cells = _scanCells;
-        for (int i = 0; i < cells.Length; i++) any |= CheckMatch_Fill_Colorful(cells[i]);
-        for (int i = 0; i < cells.Length; i++) any |= CheckMatch_Fill_Bomb(cells[i]);
-        for (int i = 0; i < cells.Length; i++) any |= CheckMatch_Fill_HV(cells[i]);
+        // Most cells start no shape: a look at the board's match keys rules them out, and only a cell that may
+        // start one is looked at on its pieces. A shape taken changes its cells' states, so the keys are read again.
+        ReadMatchKeys();
+        for (int i = 0; i < cells.Length; i++)
+        {
+            var c = cells[i];
+            if (!MayStart(c, 4, 0, 0) || !CheckMatch_Fill_Colorful(c)) continue;
+            any = true;
+            ReadMatchKeys();
+        }
+        for (int i = 0; i < cells.Length; i++)
+        {
+            var c = cells[i];
+            if (!MayStart(c, 0, 2, 2) || !CheckMatch_Fill_Bomb(c)) continue;
+            any = true;
+            ReadMatchKeys();
+        }
+        for (int i = 0; i < cells.Length; i++)
+        {
+            var c = cells[i];
+            if (!MayStart(c, 2, 0, 0) || !CheckMatch_Fill_HV(c)) continue;
+            any = true;
+            ReadMatchKeys();
+        }
         return any;
+    }
+
+    // Per board position: what a piece matches by (its match group and colour), −1 for none, and whether a run may
+    // pass through it (the cell ready), as CheckMatch_Dir reads them.
+    private readonly long[] _matchKey = new long[X_CNT * Y_CNT];
+    private readonly bool[] _matchReady = new bool[X_CNT * Y_CNT];
+
+    private void ReadMatchKeys()
+    {
+        var keys = _matchKey;
+        var ready = _matchReady;
+        for (int x = 0; x < X_CNT; x++)
+        {
+            for (int y = 0; y < Y_CNT; y++)
+            {
+                var c = GetCell(x, y);
+                var e = c?._element;
+                int k = x * Y_CNT + y;
+                keys[k] = e != null && e.IsMatchable() ? ((long)e._data!._matchGroup << 32) | (uint)e._color : -1L;
+                ready[k] = c != null && c.IsReady();
+            }
+        }
+    }
+
+    // Whether the runs from cell (as CheckMatch_Dir finds them) reach a shape's lengths: along (1, 0) or (0, 1) at
+    // least line; or both ways along the row at least row and both ways along the column at least column.
+    private bool MayStart(C_Cell cell, int line, int row, int column)
+    {
+        if (_fillAskAll) return true;
+        int x = cell._posIdx._x, y = cell._posIdx._y;
+        long key = _matchKey[x * Y_CNT + y];
+        if (key < 0) return false;
+        if (line > 0) return Run(x, y, 1, 0, key) >= line || Run(x, y, 0, 1, key) >= line;
+        return Run(x, y, -1, 0, key) + Run(x, y, 1, 0, key) >= row && Run(x, y, 0, -1, key) + Run(x, y, 0, 1, key) >= column;
+    }
+
+    private int Run(int x, int y, int dx, int dy, long key)
+    {
+        int n = 0;
+        for (x += dx, y += dy; (uint)x < X_CNT && (uint)y < Y_CNT; x += dx, y += dy)
+        {
+            int k = x * Y_CNT + y;
+            if (!_matchReady[k] || _matchKey[k] != key) break;
+            n++;
+        }
+        return n;
     }
 
     public bool CheckMatch_Fill_Colorful(C_Cell cell)
