@@ -1,6 +1,7 @@
 using Gemstead.Board.Pieces;
 using Gemstead.Engine;
 using Gemstead.Profile;
+using Gemstead.UI;
 
 namespace Gemstead.Play;
 
@@ -20,6 +21,11 @@ public sealed partial class UIScene_Game
         if (_bReplaceScene || s_operateFlag == 0 || _useItemStep != 0) return 0;
         switch (_playStep)
         {
+            case STEP_TARGET_SHOW:
+                // The board pops in under the level's targets, shown for a while before play.
+                cap = TargetShowQuietFrames(dt, cap);
+                if (cap == 0) return 0;
+                break;
             case STEP_PLAY:
             case STEP_BONUS_BOARD:
                 break;
@@ -37,7 +43,10 @@ public sealed partial class UIScene_Game
         if (_hero._figure != null || _endPending || Input.Current.TouchCount > 0 || Input.Current.BackPressed) return 0;
         if (O_Icon.WaitingCount > 0 || !AllHidden(_popLayer_b) || !AllHidden(_popLayer) || !AllHidden(_popLayer_t)
             || !AllHidden(_popShopLayer) || !AllHidden(_popGetShowLayer) || !AllHidden(_popAntiLayer)) return 0;
-        if (!AllHidden(_panelTargetShow.Node.Parent!)) return 0;
+        var pops = _panelTargetShow.Node.Parent!.Children;
+        for (int i = 0; i < pops.Count; i++)
+            if (pops[i] != _panelTargetShow.Node && pops[i].Active && !pops[i].IsDestroyed) return 0;
+        if (_playStep != STEP_TARGET_SHOW && _panelTargetShow.IsShow()) return 0;
         var fly = _layerFly.Children;
         for (int i = 0; i < fly.Count && cap > 0; i++)
             cap = fly[i] is O_Move m ? m.QuietFrames(dt, cap) : 0;
@@ -48,6 +57,22 @@ public sealed partial class UIScene_Game
         int n = _gamePlay.QuietFrames(dt, cap);
         for (int i = 0; i < TARGET_SLOTS && IsSlotShown(i) && n > 0; i++) n = _targets[i].QuietFrames(dt, n);
         return n;
+    }
+
+    // Frames the targets' popup stays open, counting its time only: the same float sums UIPop.UpdateShow makes. While
+    // it opens or closes (a frame each without animations) it is busy.
+    private int TargetShowQuietFrames(float dt, int cap)
+    {
+        var pop = _panelTargetShow;
+        if (!pop.IsShow() || pop._showFlag != UIPop.SHOW_FLAG.OPENED) return 0;
+        if (pop._waitTime < 0f) return cap;
+        float t = pop._showTimer;
+        for (int k = 1; k <= cap; k++)
+        {
+            t += dt;
+            if (t >= pop._waitTime - UIPop.WAIT_SLACK) return k - 1;
+        }
+        return cap;
     }
 
     // Frames before the bonus's pace turns the next move into a special: the same float sums UpdateBonusConvert makes.
@@ -79,8 +104,10 @@ public sealed partial class UIScene_Game
         SDMineral.UpdateHangUp(dt);
         FeedTouch();
         _gamePlay.StepQuiet(dt);
-        // The bonus coins on their way: stepped whole, as a frame steps them, since none lands in these frames.
+        // The bonus coins on their way and the targets' popup: stepped whole, as a frame steps them, since no coin
+        // lands and the popup does not close in these frames.
         if (_layerFly.Children.Count > 0) _layerFly.Update(dt);
+        if (_panelTargetShow.IsShow()) _panelTargetShow.Node.Update(dt);
         for (int i = 0; i < TARGET_SLOTS && IsSlotShown(i); i++)
             if (_targets[i].Node.ActiveInTree) _targets[i].UpdateCollects(dt);
         if (_powerBar.Node.ActiveInTree) _powerBar.StepFill();

@@ -15,7 +15,7 @@ public class UIPop : Script
     public const string ANIM_DISAPPEAR = "disappear";
 
     // Frame times summed in floats fall a hair short of a whole wait; that hair is not worth a frame.
-    private const float WAIT_SLACK = 1e-4f;
+    public const float WAIT_SLACK = 1e-4f;
 
     /// <summary>Plays "appear" and "disappear"; may be absent. Found on the popup's node when not set.</summary>
     public Animator? _animator;

@@ -145,7 +145,7 @@ public sealed class LevelRunnerTests : PlayTestBase
     [Fact]
     public void Skipping_quiet_frames_plays_every_attempt_exactly_as_stepping_each_frame()
     {
-        // Frames skipped in play, after a pass (the bonus: its pace, its specials' waits, the coins on their way) and
+        // Frames skipped while the board pops in under the targets' popup, in play, after a pass (the bonus: its pace, its specials' waits, the coins on their way) and
         // while the last copies fly into the targets before the result.
         var skipped = new Dictionary<string, int>();
         for (ulong seed = 1; seed <= 50; seed++)
@@ -156,7 +156,7 @@ public sealed class LevelRunnerTests : PlayTestBase
             // The whole replay: every move on its frame, and the ending's result, score, frames and board.
             Assert.True(plain.Write() == skipping.Write(), $"level {level}, seed {seed}: the skipping runner played another attempt");
         }
-        foreach (var phase in new[] { "play", "bonus pace", "bonus board", "coins", "flying" })
+        foreach (var phase in new[] { "opening", "play", "bonus pace", "bonus board", "coins", "flying" })
             Assert.True(skipped.GetValueOrDefault(phase) > 0, $"no frame was skipped in {phase}: {string.Join(", ", skipped)}");
     }
 
@@ -179,6 +179,7 @@ public sealed class LevelRunnerTests : PlayTestBase
             var scene = r._scene;
             phase = scene._layerFly.Children.Count > 0 ? "coins" : scene._playStep switch
             {
+                UIScene_Game.STEP_TARGET_SHOW => "opening",
                 UIScene_Game.STEP_PLAY => "play",
                 UIScene_Game.STEP_BONUS_CONVERT => "bonus pace",
                 UIScene_Game.STEP_BONUS_BOARD => "bonus board",

@@ -36,6 +36,16 @@ public partial class C_Cell
                 if (_element == null) return n;
                 if (_stateStep == 0) return 0;
                 return Math.Min(n, _element._move.QuietFrames(dt, n));
+            case STATE.START:
+                // Popping in at the level's start: only its picture grows until the scale time is up.
+                if (_stateStep == 0) return 0;
+                float s = _stateTimer;
+                for (int k = 1; k <= n; k++)
+                {
+                    s += dt;
+                    if (s >= START_SCALE_TIME) return k - 1;
+                }
+                return n;
             default:
                 return 0;
         }
@@ -53,7 +63,10 @@ public partial class C_Cell
         return cap;
     }
 
-    /// <summary>One frame that <see cref="QuietFrames"/> promised to be quiet: the timers and the fall, as UpdateState steps them.</summary>
+    /// <summary>
+    /// One frame that <see cref="QuietFrames"/> promised to be quiet: the timers and the fall, as UpdateState steps
+    /// them. A piece popping in does not grow in these frames; the frame its scale time ends shows it whole.
+    /// </summary>
     public void StepQuiet(float dt)
     {
         if (_launchSpaceTimer >= 0f) _launchSpaceTimer -= dt;
