@@ -176,11 +176,23 @@ public sealed partial class UIScene_Game
     {
         _completeRwdCnt++;
         var world = _gamePlay._layerCell.LocalToWorld(pos);
-        var coin = O_MoveThrow.Create(_layerFly, world, COIN_LINGER);
+        // The coin pays on landing whatever it looks like; stepping the rules only, it flies without a picture, and
+        // such a coin is kept when it has landed, for the next one.
+        bool bare = BoardLooks.s_off;
+        O_MoveThrow coin;
+        if (bare && TakeKeptCoin() is { } kept)
+        {
+            coin = kept;
+            coin.SetStart(_layerFly, world, COIN_LINGER);
+        }
+        else
+        {
+            coin = O_MoveThrow.Create(_layerFly, world, COIN_LINGER);
+            if (bare) coin._keeper = s_keepCoin;
+        }
         coin.SetMoveTo(_objCompleteRwdDst.WorldPosition, COIN_ARC, COIN_TIME);
         coin.SetScale(0.7f, 1f);
-        // The coin pays on landing whatever it looks like; stepping the rules only, it flies without a picture.
-        if (!BoardLooks.s_off)
+        if (!bare)
         {
             var look = D_Effect.Create(COIN_EFFECT);
             if (look != null) coin.AddCarried(look, Vector2.Zero);
@@ -188,6 +200,26 @@ public sealed partial class UIScene_Game
         }
         coin.SetMoveOverCallBack(_coinLandedCB ??= OnCoinLanded);
     }
+
+    private static readonly Stack<O_MoveThrow> s_keptCoins = new();
+    private static readonly Action<O_Move> s_keepCoin = KeepCoin;
+
+    private static void KeepCoin(O_Move coin)
+    {
+        if (s_keptCoins.Count < KEPT_COINS && coin is O_MoveThrow t) s_keptCoins.Push(t);
+    }
+
+    private static O_MoveThrow? TakeKeptCoin()
+    {
+        while (s_keptCoins.Count > 0)
+        {
+            var c = s_keptCoins.Pop();
+            if (!c.IsDestroyed && c.Parent == null) return c;
+        }
+        return null;
+    }
+
+    private const int KEPT_COINS = 32;
 
     private Action? _coinLandedCB;
 

@@ -162,4 +162,46 @@ public class MoverTests
         Step(layer, 1);
         Assert.True(coin.IsDestroyed);
     }
+
+    // A kept mover must leave its layer on the very frame a destroyed one would, so a level waiting on the layer
+    // waits as long, and fly again exactly like a new one.
+    [Fact]
+    public void KeptMoverLeavesWhenADestroyedOneWouldAndFliesAgainLikeANewOne()
+    {
+        var layer = new Node("layer");
+        var plain = O_MoveThrow.Create(layer, Vector2.Zero, 0.1f);
+        var kept = O_MoveThrow.Create(layer, Vector2.Zero, 0.1f);
+        int handed = 0, landed = 0;
+        kept._keeper = _ => handed++;
+        foreach (var m in new[] { plain, kept })
+        {
+            m.SetMoveTo(new Vector2(3f, -1f), 1.5f, 0.25f);
+            m.SetMoveOverCallBack(() => landed++);
+        }
+        int frames = 0;
+        while (plain.Parent != null && frames < 200)
+        {
+            Step(layer, 1);
+            frames++;
+            Assert.Equal(plain.Parent == null, kept.Parent == null);
+        }
+        Assert.True(plain.IsDestroyed);
+        Assert.False(kept.IsDestroyed);
+        Assert.Equal((2, 1), (landed, handed));
+
+        var fresh = O_MoveThrow.Create(layer, new Vector2(1f, 1f), 0.1f);
+        kept.SetStart(layer, new Vector2(1f, 1f), 0.1f);
+        foreach (var m in new[] { fresh, kept })
+        {
+            m.SetMoveTo(new Vector2(-2f, 0f), 1f, 0.2f);
+            m.SetScale(0.7f, 1f);
+        }
+        for (int i = 0; i < 40 && fresh.Parent != null; i++)
+        {
+            Step(layer, 1);
+            Assert.Equal((fresh.Position, fresh.Scale, fresh._step), (kept.Position, kept.Scale, kept._step));
+        }
+        Assert.Null(kept.Parent);
+        Assert.Equal(2, handed);
+    }
 }

@@ -44,7 +44,17 @@ public class O_Cell
     public void SetPosIdx(Index2d idx)
     {
         _posIdx = idx;
-        _view.Name = "cell" + idx._x + "_" + idx._y;
+        _view.Name = GetViewName(idx._x, idx._y);
+    }
+
+    // Every board builds the same names; they are made once.
+    private static readonly string?[] s_viewNames = new string?[NAMES_SIDE * NAMES_SIDE];
+    private const int NAMES_SIDE = 16;
+
+    private static string GetViewName(int x, int y)
+    {
+        if ((uint)x >= NAMES_SIDE || (uint)y >= NAMES_SIDE) return "cell" + x + "_" + y;
+        return s_viewNames[x * NAMES_SIDE + y] ??= "cell" + x + "_" + y;
     }
 
     /// <summary>The cell's position in the board's layers (cell (x, y) stands at (x − 4, y − 4)).</summary>

@@ -40,7 +40,29 @@ public abstract class O_Move : Node
         var cb = _moveOverCB;
         _moveOverCB = null;
         cb?.Invoke();
-        if (!IsDestroyed) Destroy(_dieWatiTime);
+        if (IsDestroyed) return;
+        if (_keeper == null) Destroy(_dieWatiTime);
+        else if (_dieWatiTime > 0f) _lingerLeft = _dieWatiTime;
+        else Hand();
+    }
+
+    /// <summary>
+    /// Set, the mover is not destroyed once it has lingered: on the frame it would be, it leaves its layer and is
+    /// handed here, to be started again. For a flight made many times a level with nothing carried.
+    /// </summary>
+    public Action<O_Move>? _keeper;
+
+    // Seconds a kept mover still lingers after arriving, counted as a delayed destroy counts; negative when none.
+    private float _lingerLeft = -1f;
+
+    private void Hand()
+    {
+        _lingerLeft = -1f;
+        SetParent(null);
+        var dead = _deadOverCB;
+        _deadOverCB = null;
+        dead?.Invoke();
+        _keeper?.Invoke(this);
     }
 
     public virtual void SetMoveOverCallBack(Action? cb) => _moveOverCB = cb;
@@ -74,6 +96,12 @@ public abstract class O_Move : Node
 
     protected override void OnUpdate(float dt)
     {
+        if (_lingerLeft >= 0f)
+        {
+            _lingerLeft -= dt;
+            if (_lingerLeft <= 0f) Hand();
+            return;
+        }
         _timer += dt;
         if (_step == 1)
         {
