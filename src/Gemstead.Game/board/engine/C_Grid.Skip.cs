@@ -117,9 +117,9 @@ public partial class C_Grid
             buf[k++] = Piece(c._frozen);
             buf[k++] = Piece(c._ground);
             buf[k++] = Piece(c._treasure);
+            // (An element's grade follows from its kind and shape, marked with its piece.)
             var e = c._element;
-            buf[k++] = e == null ? ulong.MaxValue
-                : Word16(e._move._paths.Count, (int)e._move._type, e._move._prog >= 1f ? 1 : 0, e.GetGrade());
+            buf[k++] = e == null ? ulong.MaxValue : Word16(e._move._paths.Count, (int)e._move._type, e._move._prog >= 1f ? 1 : 0, 0);
         }
         return k;
     }
