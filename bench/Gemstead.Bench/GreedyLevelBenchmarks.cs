@@ -32,6 +32,8 @@ public class GreedyLevelBenchmarks
         EngineState.Reset(7);
         D_GameRun.ResetLoad();
         D_GameRun.LoadData();
+        // A level's lesson shows on its first attempt only (the lesson is then known); the measured attempts come after.
+        Release(Play());
         var run = Play();
         Console.WriteLine($"// level {Level}, {Mode}: {run._moves} moves, {run._frames} frames ({run._skipped} skipped), result {run._scene._gameState}");
         Release(run);

@@ -9,7 +9,7 @@ namespace Gemstead.Bench;
 /// <summary>
 /// One move in the level scene without a window, animations instant, through the headless level runner: the frames
 /// from the swap until the scene takes input again, the rules only, the frames in which only time passes skipped.
-/// The profile is written when an attempt ends, so a move writes nothing. Set-up prints how many frames (and how
+/// Saving is off, as in the simulator, so a move writes nothing. Set-up prints how many frames (and how
 /// many of them skipped) and save-file writes a run of moves takes.
 /// </summary>
 [MemoryDiagnoser]
