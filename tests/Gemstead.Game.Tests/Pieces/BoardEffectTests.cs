@@ -172,8 +172,18 @@ public class BoardEffectTests : IDisposable
         var f = O_FloatNum.Create(layer, O_FloatNum.INDEX.NUM2, new Vector2(1f, 2f), 180, red)!;
         Assert.Equal("180", f._text!.Text);
         Assert.Equal(red, f._text.Tint);
+        var start = (f._text.Scale, f._text.Y, f._text.Opacity);
         for (int i = 0; i < 181; i++) layer.Update(DT);
         Assert.Empty(layer.Children);
+
+        // The next score of the kind takes the same number back, showing only what is new.
+        var blue = Color4.FromBytes(40, 120, 255);
+        var again = O_FloatNum.Create(layer, O_FloatNum.INDEX.NUM2, new Vector2(-2f, 0f), 60, blue)!;
+        Assert.Same(f, again);
+        Assert.Equal(("60", blue, new Vector2(-2f, 0f)), (again._text!.Text, again._text.Tint, again.Position));
+        Assert.Equal(start, (again._text.Scale, again._text.Y, again._text.Opacity));
+        Assert.Single(layer.Children);
+        Assert.Single(again.Children);
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Gemstead.Engine;
 
@@ -6,7 +5,7 @@ namespace Gemstead.Board.Pieces;
 
 /// <summary>
 /// A floating score number: it pops up at a board position in the piece's colour, rises and fades. Nothing waits
-/// for it; it removes itself after its resource's three seconds, or sooner once invisible.
+/// for it; it leaves its layer after its resource's three seconds and waits in a pool per kind for the next score.
 /// </summary>
 public class O_FloatNum : Node
 {
@@ -31,24 +30,64 @@ public class O_FloatNum : Node
 
     public static string GetName(INDEX index) => index >= 0 && index < INDEX._COUNT_ ? s_names[(int)index] : "";
 
+    /// <summary>Numbers kept per kind; a cascade rarely shows more at once.</summary>
+    public const int POOL_CAP = 48;
+
+    private static readonly Stack<O_FloatNum>[] s_pools = { new(POOL_CAP), new(POOL_CAP) };
+
     /// <summary>Shows num at pos of the layer in the given colour; the bigger kind (NUM2) is drawn larger.</summary>
     public static O_FloatNum? Create(Node layer, INDEX index, Vector2 pos, int num, Color4 color)
     {
         if (index < 0 || index >= INDEX._COUNT_ || BoardLooks.s_off) return null;
-        var f = new O_FloatNum(index) { _num = num, Position = pos, Z = -0.5f };
-        f._text = new TextView("num", num.ToString(CultureInfo.InvariantCulture))
+        var f = Take(index);
+        if (f == null)
         {
-            FontSize = index == INDEX.NUM2 ? 0.75f : 0.55f,
-            Width = 3f,
-            Height = 1f,
-            Tint = color,
-            Outline = ClearEffectLooks.WORD_OUTLINE,
-            OutlineWidth = 2.5f,
-        };
-        f.AddChild(f._text);
+            f = new O_FloatNum(index) { Z = -0.5f };
+            f._text = new TextView("num")
+            {
+                FontSize = index == INDEX.NUM2 ? 0.75f : 0.55f,
+                Width = 3f,
+                Height = 1f,
+                Outline = ClearEffectLooks.WORD_OUTLINE,
+                OutlineWidth = 2.5f,
+            };
+            f.AddChild(f._text);
+        }
+        f._num = num;
+        f._timer = 0f;
+        f.Position = pos;
+        f._text!.SetNumber(num);
+        f._text.Tint = color;
         layer.AddChild(f);
         f.Apply();
         return f;
+    }
+
+    private static O_FloatNum? Take(INDEX index)
+    {
+        var pool = s_pools[(int)index];
+        while (pool.Count > 0)
+        {
+            var f = pool.Pop();
+            if (!f.IsDestroyed && f.Parent == null && f.DestroyDelay < 0f) return f;
+        }
+        return null;
+    }
+
+    /// <summary>How many numbers of a kind are waiting (tests).</summary>
+    public static int GetPooledCnt(INDEX index) => (uint)index < (uint)INDEX._COUNT_ ? s_pools[(int)index].Count : 0;
+
+    // Gone from sight: off its layer and into the pool, or freed when the pool is full.
+    private void Leave()
+    {
+        var pool = s_pools[(int)_index];
+        if (pool.Count >= POOL_CAP || DestroyDelay >= 0f)
+        {
+            Destroy();
+            return;
+        }
+        SetParent(null);
+        pool.Push(this);
     }
 
     protected override void OnUpdate(float dt)
@@ -61,7 +100,7 @@ public class O_FloatNum : Node
     {
         _timer += dt;
         if (_timer < LIFE) return true;
-        Destroy();
+        Leave();
         return false;
     }
 
