@@ -25,6 +25,9 @@ public partial class C_Grid
         MarkDropChains(mark, queued);
         if (_fillAskAll) Array.Fill(marks, mark);
         var kinds = _fillKind;
+        // A launcher still holding its piece launches nothing; its look only draws, when the level has time bombs or
+        // balls to launch, and serves a queued launch.
+        bool launchersAct = _fillAskAll || _sceneCtrl.GetBombCnt() > 0 || _sceneCtrl.GetBallCnt() > 0;
         for (int i = 0; i < cells.Length; i++)
         {
             int kind = kinds[i];
@@ -32,7 +35,7 @@ public partial class C_Grid
             var c = cells[i];
             if (kind == FILL_KIND_LAUNCH)
             {
-                if (CheckFill_Launch(c)) settled = false;
+                if ((launchersAct || c._element == null || _firstLaunchs.Count > 0) && CheckFill_Launch(c)) settled = false;
             }
             else if (kind == FILL_KIND_COLLECT)
             {
@@ -46,9 +49,9 @@ public partial class C_Grid
     }
 
     /// <summary>
-    /// Whether a fill pass asks every cell whether it falls, and the settled board every cell whether it starts a
-    /// shape (true), or only the cells that may (false, the default). Both give the same passes; asking every cell
-    /// is kept for tests to compare.
+    /// Whether a fill pass asks every cell whether it falls and every launcher whether it launches, and the settled
+    /// board every cell whether it starts a shape (true), or only the cells that may (false, the default). Both give
+    /// the same passes; asking every cell is kept for tests to compare.
     /// </summary>
     public bool _fillAskAll;
 
