@@ -374,7 +374,7 @@ public partial class C_Cell
 
         if (_out1 is C_Cell next && CanDropInto(next))
         {
-            int r = SetPortal();
+            int r = IsPortalEntry() ? SetPortal() : MOVE_NOT_POSSIBLE;
             if (r != MOVE_NOT_POSSIBLE) return r == MOVE_DONE;
             if (next.IsEmpty())
             {
@@ -415,6 +415,22 @@ public partial class C_Cell
         cell.SetState(STATE.FILL, 0f, 0);
         SetState_Wait(FILL_WAIT_SPACE_NORMAL);
         return MOVE_DONE;
+    }
+
+    // Whether the base is a portal entrance, read again only when the base is another icon: a fill pass asks every
+    // cell that may fall, and most have no portal.
+    private O_IBase? _portalBaseSeen;
+    private bool _portalEntry;
+
+    private bool IsPortalEntry()
+    {
+        var b = _base;
+        if (b != _portalBaseSeen)
+        {
+            _portalBaseSeen = b;
+            _portalEntry = b != null && b.IsPortal_In();
+        }
+        return _portalEntry;
     }
 
     /// <summary>Sends this cell's element through its portal: 0 no portal entrance with an exit, 1 not now, 2 passed.</summary>
