@@ -35,7 +35,7 @@ public class GreedyLevelBenchmarks
         // A level's lesson shows on its first attempt only (the lesson is then known); the measured attempts come after.
         Release(Play());
         var run = Play();
-        Console.WriteLine($"// level {Level}, {Mode}: {run._moves} moves, {run._frames} frames ({run._skipped} skipped), result {run._scene._gameState}");
+        Console.WriteLine($"// level {Level}, {Mode}: {run._moves} moves, {run._frames} frames ({run._skipped} skipped after {run._probes} probes), result {run._scene._gameState}");
         Release(run);
     }
 

@@ -73,6 +73,9 @@ public sealed class LevelRunner
     /// <summary>Frames skipped so far (the runner's figures).</summary>
     public int _skipped;
 
+    /// <summary>Frames played as probes so far, each marked before and after to see whether it only counted time.</summary>
+    public int _probes;
+
     /// <summary>
     /// One frame, then, with skipping on, the run of coming frames in which nothing but time passes: after a
     /// frame that changed nothing but timers, the next frames change nothing either until the first timer
@@ -101,6 +104,7 @@ public sealed class LevelRunner
             s_mark = new ulong[words];
             s_markAfter = new ulong[words];
         }
+        _probes++;
         _scene.WriteMark(s_mark);
         ulong drawn = random.Save();
         bool filling = grid._state == C_Grid.STATE.FILL;

@@ -33,7 +33,19 @@ public partial class C_Grid
         }
         var cells = _scanCells;
         for (int i = 0; i < cells.Length && n > 0; i++) n = cells[i].QuietFrames(dt, n);
+        if (n > 0 && _state != STATE.READY && IsAllReady(_state == STATE.CLEAR)) return 0;
         return n;
+    }
+
+    // Every cell at rest (and, waiting on clears, unlit): the next frame's pass acts. A clear pass hands the board
+    // on to its fill; a fill pass drops or launches into an empty cell, or finds the board settled and judges it.
+    // (Only a fill held by a spreading ground rests so for long; those frames are simply not skipped.)
+    private bool IsAllReady(bool unlit)
+    {
+        var cells = _scanCells;
+        for (int i = 0; i < cells.Length; i++)
+            if (!cells[i].IsReady() || (unlit && cells[i]._clearBgLightTimer > 0f)) return false;
+        return true;
     }
 
     /// <summary>
