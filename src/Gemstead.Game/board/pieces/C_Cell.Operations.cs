@@ -132,6 +132,16 @@ public partial class C_Cell
             case O_Icon.Actions.INDEX.APPEAR:
                 OnBallJewelIn(icon);
                 break;
+            case O_Icon.Actions.INDEX.DROP_D:
+            case O_Icon.Actions.INDEX.DROP_U:
+            case O_Icon.Actions.INDEX.DROP_L:
+            case O_Icon.Actions.INDEX.DROP_R:
+            case O_Icon.Actions.INDEX.SWAP_FAIL_D:
+            case O_Icon.Actions.INDEX.SWAP_FAIL_U:
+            case O_Icon.Actions.INDEX.SWAP_FAIL_L:
+            case O_Icon.Actions.INDEX.SWAP_FAIL_R:
+                OnLandOver();
+                break;
         }
     }
 

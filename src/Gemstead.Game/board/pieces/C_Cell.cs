@@ -109,14 +109,6 @@ public partial class C_Cell : O_Cell
     public int _flowFlag;
     public int _throwFlag;
 
-    // Made once per cell so that landing and refusing swaps allocate nothing.
-    private readonly Action _landOverCB;
-
-    public C_Cell()
-    {
-        _landOverCB = OnLandOver;
-    }
-
     // ---- entering a state ----
 
     public int SetState(STATE state, float waitTime = 0f, int val = 0)
@@ -381,10 +373,10 @@ public partial class C_Cell : O_Cell
             8 => O_Icon.Actions.INDEX.SWAP_FAIL_R,
             _ => O_Icon.Actions.INDEX.DROP_D,
         };
-        _element.SetAction(action, _landOverCB);
+        _element.SetAction_ThenTell(action, this);
     }
 
-    // The landing or bounce has played: stand. The element may have been taken on meanwhile; only a cell still at
+    // The landing or bounce has played (the piece tells its cell, through the callback it keeps): stand. The element may have been taken on meanwhile; only a cell still at
     // rest is touched.
     private void OnLandOver()
     {
