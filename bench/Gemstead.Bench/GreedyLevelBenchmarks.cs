@@ -7,9 +7,10 @@ namespace Gemstead.Bench;
 /// <summary>
 /// A whole level as the simulator plays it with the greedy bot: from the level's choice to its result, the real
 /// level scene and board, fixed frames, instant animations, the profile in a throw-away folder and not written.
-/// Level 1 is a short pass; level 4 (28 moves, cascades, time bombs) is played to its last move. The runner steps
-/// the rules only and skips the frames in which only time passes; "whole tree" walks every view each frame as the
-/// window does, for comparison. Set-up prints the moves, frames and skipped frames of the attempt.
+/// Level 1 is a short pass; level 4 (28 moves, cascades, time bombs) is passed in a few moves and its other moves
+/// then play out as the bonus, to the result. "headless" steps the rules only, every frame, as the simulator does;
+/// "headless skipping" also skips the frames in which only time passes; "whole tree" walks every view each frame as
+/// the window does. Set-up prints the moves, frames and skipped frames of the attempt.
 /// </summary>
 [MemoryDiagnoser]
 [ShortRunJob]
@@ -18,7 +19,7 @@ public class GreedyLevelBenchmarks
     [Params(1, 4)]
     public int Level;
 
-    [Params("headless", "whole tree")]
+    [Params("headless", "headless skipping", "whole tree")]
     public string Mode = "headless";
 
     private string _saves = "";
@@ -59,9 +60,9 @@ public class GreedyLevelBenchmarks
     {
         GameRandom.Seed(11);
         Gemstead.Profile.SDLevel.Init();
-        bool headless = Mode == "headless";
+        bool headless = Mode != "whole tree";
         var run = LevelRunner.Create(Level, logicOnly: headless);
-        run._skipQuiet = headless;
+        run._skipQuiet = Mode == "headless skipping";
         run._save = false;
         run.Run(new GreedyBot(5), 200_000);
         return run;

@@ -61,11 +61,14 @@ public sealed class LevelRunner
     public bool _logicOnly = true;
 
     /// <summary>
-    /// Whether <see cref="Step"/> skips the frames in which nothing but time passes (the default). A skipped
-    /// frame steps every timer the rules read as a frame would, so an attempt ends on the frame, board, score and
-    /// result that 1/60 s frames give; only the pictures are not stepped.
+    /// Whether <see cref="Step"/> skips the frames in which nothing but time passes. A skipped frame steps every
+    /// timer the rules read as a frame would, so an attempt ends on the frame, board, score and result that 1/60 s
+    /// frames give; only the pictures are not stepped. Off by default: a frame of the rules alone now costs less
+    /// than the look that finds a quiet run (a frame marked before and after), and falling pieces reach a cell
+    /// every few frames, so runs stay short; over the shipped levels an attempt is 3-17 % faster stepping every
+    /// frame. Kept, and held to frame-by-frame play by a test, for boards that wait long on timers.
     /// </summary>
-    public bool _skipQuiet = true;
+    public bool _skipQuiet;
 
     /// <summary>The most frames skipped at once; a board rarely stays quiet half as long.</summary>
     public const int SKIP_CAP = 600;
