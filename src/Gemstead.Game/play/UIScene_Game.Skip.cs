@@ -66,26 +66,11 @@ public sealed partial class UIScene_Game
         var pop = _panelTargetShow;
         if (!pop.IsShow() || pop._showFlag != UIPop.SHOW_FLAG.OPENED) return 0;
         if (pop._waitTime < 0f) return cap;
-        float t = pop._showTimer;
-        for (int k = 1; k <= cap; k++)
-        {
-            t += dt;
-            if (t >= pop._waitTime - UIPop.WAIT_SLACK) return k - 1;
-        }
-        return cap;
+        return QuietCount.Before(pop._showTimer, dt, pop._waitTime - UIPop.WAIT_SLACK, cap);
     }
 
     // Frames before the bonus's pace turns the next move into a special: the same float sums UpdateBonusConvert makes.
-    private int BonusQuietFrames(float dt, int cap)
-    {
-        float t = _bonusSpace;
-        for (int k = 1; k <= cap; k++)
-        {
-            t += dt;
-            if (t >= BONUS_SPACE - 1e-4f) return k - 1;
-        }
-        return cap;
-    }
+    private int BonusQuietFrames(float dt, int cap) => QuietCount.Before(_bonusSpace, dt, BONUS_SPACE - 1e-4f, cap);
 
     private static bool AllHidden(Node layer)
     {

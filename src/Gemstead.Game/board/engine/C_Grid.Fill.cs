@@ -97,19 +97,16 @@ public partial class C_Grid
     // Marks and queues the cells linked into empty cell i: along main links, and along side links when i is at rest.
     private int MarkDropInto(int i, bool ready, int mark, int tail)
     {
+        tail = MarkLinkedInto(_mainStart, _mainFrom, i, mark, tail);
+        return ready ? MarkLinkedInto(_sideStart, _sideFrom, i, mark, tail) : tail;
+    }
+
+    // Marks and queues the cells whose links of one kind (start, from: see _mainFrom) lead into cell i, each once a pass.
+    private int MarkLinkedInto(int[] start, int[] from, int i, int mark, int tail)
+    {
         var marks = _dropMark;
         var queue = _dropQueue;
-        var from = _mainFrom;
-        for (int k = _mainStart[i], end = _mainStart[i + 1]; k < end; k++)
-        {
-            int j = from[k];
-            if (marks[j] == mark) continue;
-            marks[j] = mark;
-            queue[tail++] = j;
-        }
-        if (!ready) return tail;
-        from = _sideFrom;
-        for (int k = _sideStart[i], end = _sideStart[i + 1]; k < end; k++)
+        for (int k = start[i], end = start[i + 1]; k < end; k++)
         {
             int j = from[k];
             if (marks[j] == mark) continue;
@@ -123,23 +120,14 @@ public partial class C_Grid
     private void MarkDropChains(int mark, int tail)
     {
         var cells = _scanCells;
-        var marks = _dropMark;
         var queue = _dropQueue;
-        var start = _mainStart;
-        var from = _mainFrom;
         int head = 0;
         while (head < tail)
         {
             int i = queue[head++];
             var c = cells[i];
             if (c._element != null && !c.IsMoveable()) continue;
-            for (int k = start[i], end = start[i + 1]; k < end; k++)
-            {
-                int j = from[k];
-                if (marks[j] == mark) continue;
-                marks[j] = mark;
-                queue[tail++] = j;
-            }
+            tail = MarkLinkedInto(_mainStart, _mainFrom, i, mark, tail);
         }
     }
 

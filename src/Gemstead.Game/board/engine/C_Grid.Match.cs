@@ -141,29 +141,25 @@ public partial class C_Grid
         // Most cells start no shape: a look at the board's match keys rules them out, and only a cell that may
         // start one is looked at on its pieces. A shape taken changes its cells' states, so the keys are read again.
         ReadMatchKeys();
-        for (int i = 0; i < cells.Length; i++)
+        for (int kind = 0; kind < 3; kind++)
         {
-            var c = cells[i];
-            if (!MayStart(c, 4, 0, 0) || !CheckMatch_Fill_Colorful(c)) continue;
-            any = true;
-            ReadMatchKeys();
-        }
-        for (int i = 0; i < cells.Length; i++)
-        {
-            var c = cells[i];
-            if (!MayStart(c, 0, 2, 2) || !CheckMatch_Fill_Bomb(c)) continue;
-            any = true;
-            ReadMatchKeys();
-        }
-        for (int i = 0; i < cells.Length; i++)
-        {
-            var c = cells[i];
-            if (!MayStart(c, 2, 0, 0) || !CheckMatch_Fill_HV(c)) continue;
-            any = true;
-            ReadMatchKeys();
+            for (int i = 0; i < cells.Length; i++)
+            {
+                if (!TakeShape(cells[i], kind)) continue;
+                any = true;
+                ReadMatchKeys();
+            }
         }
         return any;
     }
+
+    // Whether cell starts a shape of the kind (0 colour piece, 1 bomb, 2 line) and takes it.
+    private bool TakeShape(C_Cell c, int kind) => kind switch
+    {
+        0 => MayStart(c, 4, 0, 0) && CheckMatch_Fill_Colorful(c),
+        1 => MayStart(c, 0, 2, 2) && CheckMatch_Fill_Bomb(c),
+        _ => MayStart(c, 2, 0, 0) && CheckMatch_Fill_HV(c),
+    };
 
     // Per board position: what a piece matches by (its match group and colour), −1 for none, and whether a run may
     // pass through it (the cell ready), as CheckMatch_Dir reads them.

@@ -21,16 +21,7 @@ public partial class C_Grid
             for (int i = 0; i < _fences.Count; i++)
                 if (_fences[i]._state is O_Fence.STATE.DIE or O_Fence.STATE.OVER) return 0;
         int n = cap;
-        for (int i = 0; i < _firstLaunchs.Count && n > 0; i++)
-        {
-            float t = _firstLaunchs[i]._timer;
-            if (!(t > 0f)) continue;
-            for (int k = 1; k <= n; k++)
-            {
-                if (t >= 0f) t -= dt;
-                if (!(t > 0f)) { n = k - 1; break; }
-            }
-        }
+        for (int i = 0; i < _firstLaunchs.Count && n > 0; i++) n = QuietCount.Above(_firstLaunchs[i]._timer, dt, n);
         var cells = _scanCells;
         for (int i = 0; i < cells.Length && n > 0; i++) n = cells[i].QuietFrames(dt, n);
         if (n > 0 && _state != STATE.READY && IsAllReady(_state == STATE.CLEAR)) return 0;

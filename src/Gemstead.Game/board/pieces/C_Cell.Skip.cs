@@ -13,20 +13,14 @@ public partial class C_Cell
     public int QuietFrames(float dt, int cap)
     {
         int n = cap;
-        n = Math.Min(n, FramesAbove(_launchSpaceTimer, dt, cap));
-        n = Math.Min(n, FramesAbove(_clearBgLightTimer, dt, cap));
+        n = Math.Min(n, QuietCount.Above(_launchSpaceTimer, dt, cap));
+        n = Math.Min(n, QuietCount.Above(_clearBgLightTimer, dt, cap));
         if (n == 0) return 0;
         if (_stateWaitTime > 0f)
         {
             // A chain's state runs while it waits; any other state is held back until the wait ends.
             if (_stateIndex == STATE.CHAIN) return 0;
-            float t = _stateTimer;
-            for (int k = 1; k <= n; k++)
-            {
-                t += dt;
-                if (_stateWaitTime <= t) return k - 1;
-            }
-            return n;
+            return QuietCount.Before(_stateTimer, dt, _stateWaitTime, n);
         }
         switch (_stateIndex)
         {
@@ -39,28 +33,10 @@ public partial class C_Cell
             case STATE.START:
                 // Popping in at the level's start: only its picture grows until the scale time is up.
                 if (_stateStep == 0) return 0;
-                float s = _stateTimer;
-                for (int k = 1; k <= n; k++)
-                {
-                    s += dt;
-                    if (s >= START_SCALE_TIME) return k - 1;
-                }
-                return n;
+                return QuietCount.Before(_stateTimer, dt, START_SCALE_TIME, n);
             default:
                 return 0;
         }
-    }
-
-    // Frames until a countdown that stops below zero goes from above zero to zero or below; cap when it does not.
-    private static int FramesAbove(float timer, float dt, int cap)
-    {
-        if (!(timer > 0f)) return cap;
-        for (int k = 1; k <= cap; k++)
-        {
-            if (timer >= 0f) timer -= dt;
-            if (!(timer > 0f)) return k - 1;
-        }
-        return cap;
     }
 
     /// <summary>
