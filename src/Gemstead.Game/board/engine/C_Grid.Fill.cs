@@ -18,9 +18,10 @@ public partial class C_Grid
         for (int i = 0; i < cells.Length; i++)
         {
             var c = cells[i];
-            if (!c.IsReady()) settled = false;
+            bool ready = c.IsReady();
+            if (!ready) settled = false;
             c._fillFlag = 0;
-            if (c._element == null) queued = MarkDropInto(i, c.IsReady(), mark, queued);
+            if (c._element == null) queued = MarkDropInto(i, ready, mark, queued);
         }
         MarkDropChains(mark, queued);
         if (_fillAskAll) Array.Fill(marks, mark);

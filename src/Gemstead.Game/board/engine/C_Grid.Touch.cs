@@ -196,10 +196,21 @@ public partial class C_Grid
     public bool CheckCanSwapSucc_Match(C_Cell a, C_Cell b)
     {
         int x = b._posIdx._x, y = b._posIdx._y;
+        // A run starts beside b's place or not at all; most swaps a bot weighs have no such piece, and are
+        // answered without walking the runs.
+        if (!MatchesBeside(a, x - 1, y) && !MatchesBeside(a, x + 1, y) && !MatchesBeside(a, x, y + 1) && !MatchesBeside(a, x, y - 1))
+            return false;
         int l = UsableRun(a, x, y, -1, 0), r = UsableRun(a, x, y, 1, 0);
         if (l >= 2 || l + r >= 2) return true;
         int u = UsableRun(a, x, y, 0, 1), d = UsableRun(a, x, y, 0, -1);
         return u >= 2 || u + d >= 2;
+    }
+
+    // Whether the piece at (x, y), beside the place a moves into, would start a run with a.
+    private bool MatchesBeside(C_Cell a, int x, int y)
+    {
+        var c = GetCell(x, y);
+        return c != null && c != a && c.IsMatch(a);
     }
 
     private int UsableRun(C_Cell a, int x, int y, int dx, int dy)
