@@ -229,10 +229,7 @@ public sealed class LevelRunner
     public static bool CanMove(UIScene_Game scene)
     {
         if (!scene.IsOperable() || scene._gamePlay._state != C_Grid.STATE.READY) return false;
-        var cells = scene._gamePlay._scanCells;
-        for (int i = 0; i < cells.Length; i++)
-            if (!cells[i].IsReady()) return false;
-        return true;
+        return scene._gamePlay._sleep.AwakeAllReady(unlit: false);
     }
 
     /// <summary>

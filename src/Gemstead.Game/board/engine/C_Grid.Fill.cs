@@ -15,14 +15,13 @@ public partial class C_Grid
         int mark = NextDropMark();
         var marks = _dropMark;
         int queued = _dropOutsideCnt;
-        for (int i = 0; i < cells.Length; i++)
-        {
-            var c = cells[i];
-            bool ready = c.IsReady();
-            if (!ready) settled = false;
-            c._fillFlag = 0;
-            if (c._element == null) queued = MarkDropInto(i, ready, mark, queued);
-        }
+        C_Cell.BeginFillPass();
+        // A sleeping cell is at rest, so only the awake ones can keep the board from being settled; the empty
+        // cells, asleep or not, are kept by the sleep too, in scan order.
+        var sleep = _sleep;
+        if (!sleep.AwakeAllReady(unlit: false)) settled = false;
+        for (int i = sleep.NextEmpty(0); i >= 0; i = sleep.NextEmpty(i + 1))
+            queued = MarkDropInto(i, cells[i].IsReady(), mark, queued);
         MarkDropChains(mark, queued);
         if (_fillAskAll) Array.Fill(marks, mark);
         var kinds = _fillKind;
@@ -390,14 +389,13 @@ public partial class C_Grid
 
     public int GetCnt_Element(int index, int shape, int color)
     {
+        // A fill pass on a level with time bombs counts them at its first launcher: the scan, not the extent.
         int n = 0;
-        for (int x = _xMin; x <= _xMax; x++)
+        var cells = _scanCells;
+        for (int i = 0; i < cells.Length; i++)
         {
-            for (int y = _yMin; y <= _yMax; y++)
-            {
-                var c = GetCell(x, y);
-                if (c?._element != null && c._element.IsSame(index, shape, color)) n++;
-            }
+            var e = cells[i]._element;
+            if (e != null && e.IsSame(index, shape, color)) n++;
         }
         return n;
     }

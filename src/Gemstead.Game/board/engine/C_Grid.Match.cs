@@ -273,7 +273,7 @@ public partial class C_Grid
         bool lay = false;
         for (int i = 0; i < list.Count; i++)
         {
-            if (list[i]._stateTimer < list[m]._stateTimer) m = i;
+            if (list[i].StateTime() < list[m].StateTime()) m = i;
             if (special != C_Cell.EFFECT.NONE && list[i].IsCanEffect()) p = m;
             lay |= list[i].IsLay_Ground();
         }

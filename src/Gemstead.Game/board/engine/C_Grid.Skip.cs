@@ -31,13 +31,7 @@ public partial class C_Grid
     // Every cell at rest (and, waiting on clears, unlit): the next frame's pass acts. A clear pass hands the board
     // on to its fill; a fill pass drops or launches into an empty cell, or finds the board settled and judges it.
     // (Only a fill held by a spreading ground rests so for long; those frames are simply not skipped.)
-    private bool IsAllReady(bool unlit)
-    {
-        var cells = _scanCells;
-        for (int i = 0; i < cells.Length; i++)
-            if (!cells[i].IsReady() || (unlit && cells[i]._clearBgLightTimer > 0f)) return false;
-        return true;
-    }
+    private bool IsAllReady(bool unlit) => _sleep.AwakeAllReady(unlit);
 
     /// <summary>
     /// One frame that <see cref="QuietFrames"/> promised to be quiet, stepped as <see cref="Update"/> and
@@ -54,8 +48,11 @@ public partial class C_Grid
             if (e._timer >= 0f) e._timer -= dt;
         }
         C_Cell.CountFramePasses(1);
+        // A sleeper's quiet frame only counts its time, which its sleep keeps.
         var cells = _scanCells;
-        for (int i = 0; i < cells.Length; i++) cells[i].StepQuiet(dt);
+        for (int i = 0; i < cells.Length; i++)
+            if (!cells[i]._asleep) cells[i].StepQuiet(dt);
+        _sleep.CountTime(dt);
     }
 
     /// <summary>The draws one fill pass makes at the launchers, in the pass's order, whether they launch or not.</summary>

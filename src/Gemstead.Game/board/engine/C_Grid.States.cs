@@ -76,12 +76,8 @@ public partial class C_Grid
         taken.Clear();
 
         if (_throwItemCnt > 0) return;
-        var cells = _scanCells;
-        for (int i = 0; i < cells.Length; i++)
-        {
-            var c = cells[i];
-            if (!c.IsReady() || c._clearBgLightTimer > 0f) return;
-        }
+        // Sleeping cells are at rest and unlit; only the awake ones can hold the clear.
+        if (!_sleep.AwakeAllReady(unlit: true)) return;
         _state = STATE.FILL;
     }
 

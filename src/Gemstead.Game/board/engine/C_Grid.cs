@@ -168,14 +168,8 @@ public partial class C_Grid
     public void UpdateCells(float dt)
     {
         C_Cell.BeginFramePass();
-        var cells = _scanCells;
-        for (int i = 0; i < cells.Length; i++)
-        {
-            var c = cells[i];
-            // Most cells rest with nothing to do: their frame only counts their state's time.
-            if (c.IsIdle()) c._stateTimer += dt;
-            else c.UpdateState(dt);
-        }
+        // Most cells rest with nothing to do: their frame only counts their state's time, which their sleep keeps.
+        _sleep.Pass(dt);
     }
 
     /// <summary>
@@ -196,7 +190,11 @@ public partial class C_Grid
             for (int y = _yMin; y <= _yMax; y++)
                 if (GetCell(x, y) is { } c) cells[i++] = c;
         _scanCells = cells;
+        _sleep = new CellSleep(cells);
     }
+
+    /// <summary>The board's resting cells, left out of its passes while nothing gives them work.</summary>
+    public CellSleep _sleep = new(Array.Empty<C_Cell>());
 
     /// <summary>The board's own frame step, in the order the rules rely on.</summary>
     public void Update(float dt)

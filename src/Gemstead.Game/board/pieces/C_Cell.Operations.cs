@@ -364,12 +364,27 @@ public partial class C_Cell
     /// </summary>
     public bool CheckDrop_Normal()
     {
+        if (_fillPass != s_fillPass)
+        {
+            _fillPass = s_fillPass;
+            _fillFlag = 0;
+        }
         if (_fillFlag != 0) return _fillFlag == FILL_FLAG_FALLING;
         _fillFlag = FILL_FLAG_ASKING;
         bool falling = CheckDrop();
         _fillFlag = falling ? FILL_FLAG_FALLING : FILL_FLAG_STILL;
         return falling;
     }
+
+    /// <summary>
+    /// Starts a fill pass: every cell's <see cref="_fillFlag"/> counts as 0 again, without a write to each cell
+    /// (a pass looks at only the few cells that may fall).
+    /// </summary>
+    public static void BeginFillPass() => s_fillPass++;
+
+    // The pass a cell's _fillFlag was set in; a flag from an earlier pass counts as 0.
+    private int _fillPass;
+    private static int s_fillPass;
 
     // _fillFlag during a fill pass: 0 not looked at yet, then one of these.
     private const int FILL_FLAG_STILL = 1;
@@ -466,6 +481,7 @@ public partial class C_Cell
     {
         if (_base == null || !_base.IsLaunch() || _element != null) return MOVE_NOT_POSSIBLE;
         if (!IsReady() || _launchSpaceTimer > 0f) return MOVE_NOT_NOW;
+        Wake();
         _launchSpaceTimer = FILL_WAIT_SPACE_LAUNCH;
         SetIconRdm_Element(index, shape, color);
         var e = _element;

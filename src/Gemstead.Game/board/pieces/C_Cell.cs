@@ -95,6 +95,7 @@ public partial class C_Cell : O_Cell
     public STATE _stateIndex = STATE.READY;
     public float _stateWaitTime;
     public int _stateValue;
+    /// <summary>The time in the current state; while the cell sleeps its board keeps it (read <see cref="StateTime"/>).</summary>
     public float _stateTimer;
     public int _stateStep;
     public CLEAR_TYPE _clearType = CLEAR_TYPE.NONE;
@@ -113,6 +114,7 @@ public partial class C_Cell : O_Cell
 
     public int SetState(STATE state, float waitTime = 0f, int val = 0)
     {
+        Wake();
         _stateIndex = state;
         _stateWaitTime = waitTime;
         _stateValue = val;
@@ -281,6 +283,7 @@ public partial class C_Cell : O_Cell
     /// <summary>Shows the highlight behind an effect-hit cell; the cell is not cleared over until it runs out.</summary>
     public void AddClearBgLight()
     {
+        Wake();
         _clearBgLightTimer = CLEAR_BG_LIGHT_TIME;
         OnAddClearBgLight();
     }
@@ -302,7 +305,8 @@ public partial class C_Cell : O_Cell
 
     /// <summary>
     /// At rest with nothing to do: ready and without a wait, its landing or bounce begun (or no element), no
-    /// highlight or launch pause counting down. Such a cell's <see cref="UpdateState"/> only adds to its state's time.
+    /// highlight or launch pause counting down. Such a cell's <see cref="UpdateState"/> only adds to its state's time,
+    /// and it may sleep; whatever changes one of these from outside the cell's own step must <see cref="Wake"/> it.
     /// </summary>
     public bool IsIdle() =>
         _stateIndex == STATE.READY && !(_stateWaitTime > 0f) && (_stateStep != 0 || _element == null)

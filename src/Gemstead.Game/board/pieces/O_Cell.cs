@@ -82,10 +82,14 @@ public class O_Cell
     public void SetIcon_Ground(int index, int shape, int color) =>
         _ground = SetLayer(_ground, O_Icon.LAYER.GROUND, index, shape, color) as O_IGround;
 
+    /// <summary>After the element was set or taken: a cell that rests may have work now.</summary>
+    protected virtual void OnElementSet() { }
+
     public void SetIcon_Element(int index, int shape, int color)
     {
         var before = _element;
         _element = SetLayer(_element, O_Icon.LAYER.ELEMENT, index, shape, color) as O_IElement;
+        OnElementSet();
         // The cover goes with the element it covered.
         if (before != null && _element != before) RemoveFrozen();
     }
@@ -152,6 +156,7 @@ public class O_Cell
     {
         if (clearup && _element != null && _element != icon) RemoveFrozen();
         _element = PutIcon(_element, icon, clearup);
+        OnElementSet();
         if (_frozen != null && _element != null) PlaceFrozen(_frozen, _element);
     }
 
