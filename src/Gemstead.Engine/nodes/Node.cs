@@ -95,7 +95,7 @@ public class Node
     public void AddChild(Node child)
     {
         CheckNotAncestor(child);
-        child._parent?._children.Remove(child);
+        child.LeaveParent();
         child._parent = this;
         _children.Add(child);
     }
@@ -104,9 +104,23 @@ public class Node
     public void InsertChild(int index, Node child)
     {
         CheckNotAncestor(child);
-        child._parent?._children.Remove(child);
+        child.LeaveParent();
         child._parent = this;
         _children.Insert(Math.Clamp(index, 0, _children.Count), child);
+    }
+
+    // Takes the node out of its parent's list, where it stands once. It is looked for from the end: children are
+    // mostly taken out newest first (effects, pieces going back to their pools, a subtree being destroyed).
+    private void LeaveParent()
+    {
+        var list = _parent?._children;
+        if (list == null) return;
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            if (!ReferenceEquals(list[i], this)) continue;
+            list.RemoveAt(i);
+            return;
+        }
     }
 
     private void CheckNotAncestor(Node child)
@@ -123,7 +137,7 @@ public class Node
         var world = keepWorld ? WorldPosition : default;
         if (parent == null)
         {
-            _parent?._children.Remove(this);
+            LeaveParent();
             _parent = null;
         }
         else
@@ -212,7 +226,7 @@ public class Node
         for (int i = _children.Count - 1; i >= 0; i--) _children[i].Destroy();
         if (_scripts != null)
             foreach (var s in _scripts) s.OnDestroy();
-        _parent?._children.Remove(this);
+        LeaveParent();
         _parent = null;
         OnDestroyed();
     }

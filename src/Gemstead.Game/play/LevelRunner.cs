@@ -266,8 +266,9 @@ public sealed class LevelRunner
     /// </summary>
     public void Release()
     {
+        // Last cell first: the pieces leave their layers newest first, each from the end of its layer's list.
         var cells = _scene._gamePlay._scanCells;
-        for (int i = 0; i < cells.Length; i++)
+        for (int i = cells.Length - 1; i >= 0; i--)
         {
             var c = cells[i];
             c.SetIcon_Frozen(-1, -1, -1);
