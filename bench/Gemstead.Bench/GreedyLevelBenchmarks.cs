@@ -8,15 +8,16 @@ namespace Gemstead.Bench;
 /// A whole level as the simulator plays it with the greedy bot: from the level's choice to its result, the real
 /// level scene and board, fixed frames, instant animations, the profile in a throw-away folder and not written.
 /// Level 1 is a short pass; level 4 (28 moves, cascades, time bombs) is passed in a few moves and its other moves
-/// then play out as the bonus, to the result. "headless" steps the rules only, every frame, as the simulator does;
+/// then play out as the bonus, to the result; on level 150 the bot itself makes all 25 of its moves. "headless" steps the rules only, every frame, as the simulator does;
 /// "headless skipping" also skips the frames in which only time passes; "whole tree" walks every view each frame as
 /// the window does. Set-up prints the moves, frames and skipped frames of the attempt.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 [ShortRunJob]
 public class GreedyLevelBenchmarks
 {
-    [Params(1, 4)]
+    [Params(1, 4, 150)]
     public int Level;
 
     [Params("headless", "headless skipping", "whole tree")]

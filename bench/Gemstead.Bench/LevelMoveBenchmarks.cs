@@ -13,6 +13,7 @@ namespace Gemstead.Bench;
 /// many of them skipped) and save-file writes a run of moves takes.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class LevelMoveBenchmarks
 {
     private const int MAX_FRAMES = 6000;
