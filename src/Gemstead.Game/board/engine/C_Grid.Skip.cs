@@ -22,8 +22,8 @@ public partial class C_Grid
                 if (_fences[i]._state is O_Fence.STATE.DIE or O_Fence.STATE.OVER) return 0;
         int n = cap;
         for (int i = 0; i < _firstLaunchs.Count && n > 0; i++) n = QuietCount.Above(_firstLaunchs[i]._timer, dt, n);
-        var cells = _scanCells;
-        for (int i = 0; i < cells.Length && n > 0; i++) n = cells[i].QuietFrames(dt, n);
+        // A sleeping cell has nothing but time to count for as long as it sleeps.
+        if (n > 0) n = _sleep.AwakeQuietFrames(dt, n);
         if (n > 0 && _state != STATE.READY && IsAllReady(_state == STATE.CLEAR)) return 0;
         return n;
     }

@@ -115,6 +115,24 @@ public sealed class CellSleep
         return -1;
     }
 
+    /// <summary>How many coming frames of dt every awake cell stays quiet, at most cap (see <see cref="C_Cell.QuietFrames"/>).</summary>
+    public int AwakeQuietFrames(float dt, int cap)
+    {
+        var cells = _cells;
+        var awake = _awake;
+        for (int w = 0; w < awake.Length; w++)
+        {
+            ulong bits = awake[w];
+            while (bits != 0 && cap > 0)
+            {
+                int b = BitOperations.TrailingZeroCount(bits);
+                bits &= bits - 1;
+                cap = cells[(w << 6) | b].QuietFrames(dt, cap);
+            }
+        }
+        return cap;
+    }
+
     /// <summary>
     /// Whether every awake cell is ready and, if unlit, without a highlight behind it: a sleeper always is both,
     /// so this answers for the whole board.
