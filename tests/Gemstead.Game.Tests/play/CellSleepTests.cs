@@ -28,18 +28,12 @@ public sealed class CellSleepTests : PlayTestBase
         (List<ulong> marks, int sleptFrames) Attempt(bool sleepOff)
         {
             CellSleep.s_off = sleepOff;
+            int slept = 0;
             try
             {
-                Gemstead.Engine.GameRandom.Seed(seed);
-                SDLevel.Init();
-                var run = LevelRunner.Create(level);
-                run._skipQuiet = skipQuiet;
-                run._save = false;
-                var grid = run._scene._gamePlay;
-                var marks = new List<ulong>();
-                int slept = 0;
-                run._afterFrame = r =>
+                var marks = PlayMarked(level, seed, r =>
                 {
+                    var grid = r._scene._gamePlay;
                     ulong h = grid.StateMark() ^ (ulong)D_GameRun._score << 32;
                     bool any = false;
                     foreach (var c in grid._scanCells)
@@ -48,12 +42,8 @@ public sealed class CellSleepTests : PlayTestBase
                         any |= c.IsAsleep();
                     }
                     if (any) slept++;
-                    marks.Add(h);
-                };
-                ILevelBot bot = seed % 2 == 0 ? new GreedyBot(seed) : new RandomBot(seed);
-                run.Run(bot, 20_000);
-                marks.Add((ulong)run._frames);
-                run.Release();
+                    return h;
+                }, skipQuiet);
                 return (marks, slept);
             }
             finally { CellSleep.s_off = false; }

@@ -22,23 +22,9 @@ public sealed class FillPassTests : PlayTestBase
     [InlineData(40, 9UL)]
     public void Asking_only_the_cells_that_can_fall_plays_the_attempt_asking_every_cell_plays(int level, ulong seed)
     {
-        List<ulong> Attempt(bool askAll)
-        {
-            Gemstead.Engine.GameRandom.Seed(seed);
-            SDLevel.Init();
-            var run = LevelRunner.Create(level);
-            run._skipQuiet = false;
-            run._save = false;
-            var grid = run._scene._gamePlay;
-            grid._fillAskAll = askAll;
-            var marks = new List<ulong>();
-            run._afterFrame = r => marks.Add(grid.StateMark() ^ (ulong)D_GameRun._score << 32);
-            ILevelBot bot = seed % 2 == 0 ? new GreedyBot(seed) : new RandomBot(seed);
-            run.Run(bot, 20_000);
-            marks.Add((ulong)run._frames);
-            run.Release();
-            return marks;
-        }
+        List<ulong> Attempt(bool askAll) => PlayMarked(level, seed,
+            r => r._scene._gamePlay.StateMark() ^ (ulong)D_GameRun._score << 32,
+            setUp: r => r._scene._gamePlay._fillAskAll = askAll);
 
         var all = Attempt(askAll: true);
         var some = Attempt(askAll: false);

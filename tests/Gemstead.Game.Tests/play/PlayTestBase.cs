@@ -57,6 +57,27 @@ public abstract class PlayTestBase : IDisposable
         for (int i = 0; i < 6000 && !run.CanMove() && !run._decided; i++) run.Frame();
     }
 
+    /// <summary>
+    /// One attempt at a level from a seed, frame by frame (or skipping quiet frames), unsaved, each frame's mark taken
+    /// by mark; the bot is greedy for even seeds and random for odd ones. Answers the marks and then the frame count.
+    /// </summary>
+    protected static List<ulong> PlayMarked(int level, ulong seed, Func<LevelRunner, ulong> mark, bool skipQuiet = false, Action<LevelRunner>? setUp = null)
+    {
+        Gemstead.Engine.GameRandom.Seed(seed);
+        SDLevel.Init();
+        var run = LevelRunner.Create(level);
+        run._skipQuiet = skipQuiet;
+        run._save = false;
+        setUp?.Invoke(run);
+        var marks = new List<ulong>();
+        run._afterFrame = r => marks.Add(mark(r));
+        ILevelBot bot = seed % 2 == 0 ? new GreedyBot(seed) : new RandomBot(seed);
+        run.Run(bot, 20_000);
+        marks.Add((ulong)run._frames);
+        run.Release();
+        return marks;
+    }
+
     /// <summary>The first legal swap on the board, played.</summary>
     protected static void PlayFirstSwap(LevelRunner run)
     {
