@@ -171,6 +171,7 @@ public sealed class MapPopupTests : MapTestBase
         Assert.All(list._order, r => Assert.True(r.Node.Active));
         var claimable = list._order.TakeWhile(r => r.IsRowComplete && !r.IsRowFinished).Select(r => r._index).ToList();
         Assert.Equal(new[] { (int)SDAchi.INDEX.USE_POWER }, claimable);
+        Assert.Equal("Unlock 1 dress", list._rows.Single(r => r._index == (int)SDAchi.INDEX.UNLOCK_CLOTHES)._txtDeco.Text);
 
         var gold = SDBase.GetMoney(SDBase.MONEY.GOLD);
         var reward = SDAchi.GetRwd(SDAchi.INDEX.USE_POWER);
@@ -184,6 +185,14 @@ public sealed class MapPopupTests : MapTestBase
         Assert.Equal(9, D_GameRun._level);
         Assert.True(Map._panelStart!.IsShow());
     }
+
+    [Theory]
+    [InlineData("Pass __ levels", 10, "Pass 10 levels")]
+    [InlineData("Unlock __ dresses|Unlock __ dress", 1, "Unlock 1 dress")]
+    [InlineData("Unlock __ dresses|Unlock __ dress", 2, "Unlock 2 dresses")]
+    [InlineData("Spend gold|", 1, "")]
+    public void ARowsDescriptionGivesItsGoalInTheWordingForThatNumber(string deco, int goal, string shown) =>
+        Assert.Equal(shown, UIPart_ClaimRow.GoalText(deco, goal));
 
     [Theory]
     // with three doubled levels pending: a replay pays normally and keeps them; a new level pays five times and uses one

@@ -74,12 +74,23 @@ public abstract class UIPart_ClaimRow : Script
         int value = Value, goal = Goal, pre = Pre;
         _bar.Value = value <= pre ? 0f : value < goal ? (float)(value - pre) / (goal - pre) : 1f;
         _txtValue.Text = value.ToString(CultureInfo.InvariantCulture) + "/" + goal.ToString(CultureInfo.InvariantCulture);
-        _txtDeco.Text = _decoBase.Replace("__", goal.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        _txtDeco.Text = GoalText(_decoBase, goal);
         _txtRwd.Text = "x" + Reward.ToString(CultureInfo.InvariantCulture);
         var finished = IsRowFinished;
         _btnGo.Active = !finished && ShowsGo;
         _btnGet.Active = !finished && !ShowsGo;
         _objFinish.Active = finished;
+    }
+
+    /// <summary>
+    /// A row's description for a goal: "__" becomes the goal. A description may give after a bar its wording for a
+    /// goal of one ("Unlock __ dresses|Unlock __ dress"), so a ladder that starts at one reads right.
+    /// </summary>
+    public static string GoalText(string deco, int goal)
+    {
+        int bar = deco.IndexOf('|');
+        if (bar >= 0) deco = goal == 1 ? deco[(bar + 1)..] : deco[..bar];
+        return deco.Replace("__", goal.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
     }
 
     /// <summary>Shows or hides the row; a row coming into view plays its entrance from the start.</summary>
