@@ -64,7 +64,10 @@ public sealed class UIPop_GetShow2 : UIPop
         pop._pageAnimator = pages.AddScript(new Animator());
         pop._pageAnimator.AddState(RewardLooks.PopIn(60f));
 
-        c.AddChild(new UILabel("txtTap", D_UIData.Text("getshow.tap"), 36f, 600f).At(D_UIData.Pos("getshow.tap", new System.Numerics.Vector2(0f, -300f))));
+        // The hint sits on a dark band of its own: over a popup's buttons it would otherwise read as one of them.
+        var tapAt = D_UIData.Pos("getshow.tap", new System.Numerics.Vector2(0f, -300f));
+        c.AddChild(new UIPanel("tapBand", 380f, 68f, UIKit.PANEL_DARK) { Z = 0.05f }.At(tapAt));
+        c.AddChild(new UILabel("txtTap", D_UIData.Text("getshow.tap"), 36f, 600f).At(tapAt));
         return frame.Root;
     }
 
