@@ -205,13 +205,11 @@ public sealed class SceneTeachTests : UITestBase
         Assert.False(UIScene_Mineral.s_teach!(s));
     }
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)] // a dress not yet won: the lesson ends without wearing it
-    public void TheDressLessonShowsTheFirstWonDressAndWearsIt(bool won)
+    [Fact]
+    public void TheDressLessonShowsTheFirstWonDressAndWearsIt()
     {
         SDDress.Init();
-        if (won) SDDress.SetUnlocked_New(DressTeach.DRESS);
+        SDDress.SetUnlocked_New(DressTeach.DRESS);
         SDTeach.SetStep(SDTeach.INDEX.DRESS, 1, false);
         var s = Open<UIScene_Dress>(UIScene_Dress.SCENE_NAME);
 
@@ -221,8 +219,25 @@ public sealed class SceneTeachTests : UITestBase
         Follow(SDTeach.INDEX.DRESS, 2, () => Assert.Equal(0, SDDress.GetDress()));
 
         Assert.True(SDTeach.IsFinished(SDTeach.INDEX.DRESS));
-        Assert.Equal(won ? DressTeach.DRESS : 0, SDDress.GetDress());
+        Assert.Equal(DressTeach.DRESS, SDDress.GetDress());
         Assert.Null(NextOverlay(2f));
+    }
+
+    [Fact]
+    public void TheDressLessonWaitsUntilItsDressIsWon()
+    {
+        SDDress.Init();
+        SDTeach.SetStep(SDTeach.INDEX.DRESS, 1, false);
+        Open<UIScene_Dress>(UIScene_Dress.SCENE_NAME);
+        Assert.Null(NextOverlay(2f));
+        Assert.False(SDTeach.IsFinished(SDTeach.INDEX.DRESS));
+        Assert.Equal(0, SDDress.GetDress());
+
+        SDDress.SetUnlocked_New(DressTeach.DRESS);
+        Follow(SDTeach.INDEX.DRESS, 1);
+        Follow(SDTeach.INDEX.DRESS, 2);
+        Assert.True(SDTeach.IsFinished(SDTeach.INDEX.DRESS));
+        Assert.Equal(DressTeach.DRESS, SDDress.GetDress());
     }
 
     public static TheoryData<string> Scenes => new() { UIScene_Manor.SCENE_NAME, UIScene_Mineral.SCENE_NAME, UIScene_Dress.SCENE_NAME };
@@ -253,6 +268,8 @@ public sealed class SceneTeachTests : UITestBase
     {
         SDTeach.SetStep(lesson, leftAt, true);
         SDTeach.ResetSteps();
+        // The dress lesson only ever began on a dress won by playing.
+        if (lesson == SDTeach.INDEX.DRESS) SDDress.SetUnlocked_New(DressTeach.DRESS);
         Open<UIScene>(scene);
         var t = NextOverlay();
         Assert.NotNull(t);

@@ -40,6 +40,9 @@ public static class DressTeach
     public static void Update(UIScene_Dress scene)
     {
         if (UIPop_Teach.IsShowing() || SDTeach.IsFinished(INDEX)) return;
+        // The lesson shows the first dress won by playing and has it worn; until it is won there is nothing to try
+        // on ("Tap Wear" would point at a locked dress), so the lesson waits for it.
+        if (!SDDress.IsUnlocked(DRESS)) return;
         var step = SDTeach.GetStep(INDEX);
         // The map leads a player in at step 1; one who came another way is taught all the same.
         if (step <= 0)
