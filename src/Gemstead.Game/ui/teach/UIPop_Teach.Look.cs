@@ -132,11 +132,14 @@ public sealed partial class UIPop_Teach
         SetRect(_veil[3], new Vector2(_holeMax.X, _holeMin.Y), new Vector2(VEIL_EXTENT, _holeMax.Y));
         if (_frame != null)
         {
+            // The frame keeps inside the screen: round a button at its edge it would otherwise be cut off there.
+            var half = new Vector2(Gemstead.Play.GameLayout.CANVAS_W, Gemstead.Play.GameLayout.CANVAS_H) * 0.5f;
+            var min = Vector2.Max(_holeMin - new Vector2(FRAME_PAD), -half);
+            var max = Vector2.Min(_holeMax + new Vector2(FRAME_PAD), half);
             _frame.Active = true;
-            _frame.Position = (_holeMin + _holeMax) * 0.5f;
-            var size = _holeMax - _holeMin + new Vector2(FRAME_PAD * 2f);
-            _frame.Width = size.X;
-            _frame.Height = size.Y;
+            _frame.Position = (min + max) * 0.5f;
+            _frame.Width = MathF.Max(0f, max.X - min.X);
+            _frame.Height = MathF.Max(0f, max.Y - min.Y);
         }
     }
 
