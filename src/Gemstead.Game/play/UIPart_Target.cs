@@ -252,12 +252,7 @@ public sealed partial class UIPart_Target : Script, IBoardTarget
         {
             var c = _collects[i];
             if (!c.IsActive()) continue;
-            float t = c._timer, total = c._time1 + c._time2;
-            for (int k = 1; k <= n; k++)
-            {
-                t += dt;
-                if (t >= total) { n = k - 1; break; }
-            }
+            n = QuietCount.Before(c._timer, dt, c._time1 + c._time2, n);
             if (n == 0) return 0;
         }
         return n;

@@ -156,9 +156,7 @@ public sealed partial class UIScene_Game
     private void UpdateBonusConvert(float dt)
     {
         _bonusSpace += dt;
-        // Frame times summed in floats fall a hair short of a tenth; that hair is not worth a frame. (The headless
-        // runner's skipping counts these frames ahead with the same test: keep the two alike.)
-        if (_bonusSpace < BONUS_SPACE - 1e-4f) return;
+        if (_bonusSpace < BONUS_SPACE_DUE) return;
         _bonusSpace = 0f;
         if (_bonusCount <= 0)
         {

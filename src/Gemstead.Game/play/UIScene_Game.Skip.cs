@@ -70,7 +70,7 @@ public sealed partial class UIScene_Game
     }
 
     // Frames before the bonus's pace turns the next move into a special: the same float sums UpdateBonusConvert makes.
-    private int BonusQuietFrames(float dt, int cap) => QuietCount.Before(_bonusSpace, dt, BONUS_SPACE - 1e-4f, cap);
+    private int BonusQuietFrames(float dt, int cap) => QuietCount.Before(_bonusSpace, dt, BONUS_SPACE_DUE, cap);
 
     private static bool AllHidden(Node layer)
     {

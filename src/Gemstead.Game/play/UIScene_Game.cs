@@ -27,6 +27,9 @@ public sealed partial class UIScene_Game : UIScene, IGridScene
     public const int CONTINUE_STEPS = 5;
     public const int POWER_FULL = 100;
     public const float BONUS_SPACE = 0.1f;
+
+    // Frame times summed in floats fall a hair short of a tenth; that hair is not worth a frame.
+    private const float BONUS_SPACE_DUE = BONUS_SPACE - 1e-4f;
     public const float BONUS_WAIT_BASE = 0.2f;
 
     /// <summary>Fewer moves than this and the heroine worries.</summary>

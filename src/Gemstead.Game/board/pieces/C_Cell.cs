@@ -380,8 +380,8 @@ public partial class C_Cell : O_Cell
         _element.SetAction_ThenTell(action, this);
     }
 
-    // The landing or bounce has played (the piece tells its cell, through the callback it keeps): stand. The element may have been taken on meanwhile; only a cell still at
-    // rest is touched.
+    // The landing or bounce has played (the piece tells its cell, through the callback it keeps): stand. The element
+    // may have been taken on meanwhile; only a cell still at rest is touched.
     private void OnLandOver()
     {
         if (_stateIndex != STATE.READY) return;

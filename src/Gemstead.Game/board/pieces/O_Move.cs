@@ -142,13 +142,8 @@ public abstract class O_Move : Node
         }
         if (!Active || _step == 2) return n;
         if (_step != 0) return 0;
-        float t = _timer, total = MoveTime;
-        for (int k = 1; k <= n; k++)
-        {
-            t += dt;
-            if (!(t < total)) return k;
-        }
-        return n;
+        int before = QuietCount.Before(_timer, dt, MoveTime, n);
+        return before < n ? before + 1 : n;
     }
 
     /// <summary>Seconds from start to arrival.</summary>
