@@ -150,6 +150,7 @@ public sealed class MapPopupTests : MapTestBase
         Map.OnClick_Rwd_x2();
         Frames(2);
         var offer = Assert.IsType<UIPop_Rwdx2>(Map._panelRwd_x2);
+        Assert.Contains("next 3 new levels!", offer._txtDeco.Text);
         offer.OnClick_OK();
         Assert.Equal(0, SDBase._rwd_x2_cnt);
         offer.OnAdWatched();
@@ -172,6 +173,9 @@ public sealed class MapPopupTests : MapTestBase
         var claimable = list._order.TakeWhile(r => r.IsRowComplete && !r.IsRowFinished).Select(r => r._index).ToList();
         Assert.Equal(new[] { (int)SDAchi.INDEX.USE_POWER }, claimable);
         Assert.Equal("Unlock 1 dress", list._rows.Single(r => r._index == (int)SDAchi.INDEX.UNLOCK_CLOTHES)._txtDeco.Text);
+        // A count past the goal reads as the goal reached, not "99/3".
+        var shownCount = list._order[0]._txtValue.Text.Split('/');
+        Assert.Equal(shownCount[1], shownCount[0]);
 
         var gold = SDBase.GetMoney(SDBase.MONEY.GOLD);
         var reward = SDAchi.GetRwd(SDAchi.INDEX.USE_POWER);

@@ -219,6 +219,7 @@ public sealed class MapTeachTests : MapTestBase
         var t = NextOverlay(SDTeach.INDEX.RWD_X2, 1);
         Assert.Same(offer._btnBuy_ad, offer.GetTeachButton("ok"));
         Assert.Equal(UIPop_Rwdx2.TEXT_FREE, offer._btnBuy_ad.Label.Text);
+        Assert.Contains("next new level!", offer._txtDeco.Text);
         var gold = SDBase.GetMoney(SDBase.MONEY.GOLD);
 
         TouchArea(t);

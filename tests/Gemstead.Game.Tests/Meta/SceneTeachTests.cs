@@ -142,7 +142,13 @@ public sealed class SceneTeachTests : UITestBase
         for (var step = 1; step <= 3; step++) Follow(SDTeach.INDEX.HOME, step);
         Follow(SDTeach.INDEX.HOME, 4, () => Assert.Equal(-1, s._selectIndex));
         Assert.Equal(ManorTeach.BUILDING, s._selectIndex);
-        Follow(SDTeach.INDEX.HOME, 5, () => Assert.False(SDManor.IsBuild_Ing(-1)));
+        Follow(SDTeach.INDEX.HOME, 5, () =>
+        {
+            Assert.False(SDManor.IsBuild_Ing(-1));
+            // The button says so too, rather than showing a price that is not taken.
+            Assert.Equal(UIPart_ManorBuildDlg.TEXT_FREE, s._panelBuildDlg._txtBuildingPrice.Text);
+            Assert.False(s._panelBuildDlg._objCoin.Active);
+        });
         Assert.True(SDManor.IsBuild_Ing(ManorTeach.BUILDING));
         Assert.Equal(10, SDBase.GetMoney(SDBase.MONEY.GOLD)); // the first repair is free
         Assert.Equal(6, SDTeach.GetStep(SDTeach.INDEX.HOME));

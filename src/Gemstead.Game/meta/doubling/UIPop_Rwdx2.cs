@@ -22,6 +22,12 @@ public sealed class UIPop_Rwdx2 : UIPop, ITeachHost
     public UIButton _btnBuy_ad = null!;
     public UIButton _btnBuy_gold = null!;
     public Node _objAdIcon = null!;
+    public UILabel _txtDeco = null!;
+
+    /// <summary>What the offer promises for a number of levels.</summary>
+    public static string DecoText(int levels) => levels == 1
+        ? "Win five times the gold\non your next new level!"
+        : "Win five times the gold\non your next " + levels.ToString(System.Globalization.CultureInfo.InvariantCulture) + " new levels!";
 
     public static void RegisterTemplate() => Templates.Register(TEMPLATE, Build);
 
@@ -44,7 +50,8 @@ public sealed class UIPop_Rwdx2 : UIPop, ITeachHost
         c.AddChild(new UIPanel("windowFrame", WINDOW_W + 16f, WINDOW_H + 16f, UIKit.PANEL_INNER) { Y = 170f, Z = 0.25f });
         c.AddChild(UIKit.Picture("badge", MapArt.BADGE_X2, 300f, 190f, 0f, 170f));
         c.Find("badge")!.Z = -0.1f;
-        var txt = new UILabel("txtDeco", "Win five times the gold\non your next 3 new levels!", 36f, 560f).Plain();
+        var txt = new UILabel("txtDeco", DecoText(RewardDoubling.LEVELS_PER_BUY), 36f, 560f).Plain();
+        pop._txtDeco = txt;
         txt.Height = 110f;
         txt.Y = -70f;
         c.AddChild(txt);
@@ -79,6 +86,8 @@ public sealed class UIPop_Rwdx2 : UIPop, ITeachHost
         _objAdIcon.Active = RewardDoubling.ShowsAdMark();
         // The first offer, while it is taught, costs nothing.
         _btnBuy_ad.Label.Text = RewardDoubling.IsTaught() ? TEXT_WATCH : TEXT_FREE;
+        // ... and doubles one level only, so it promises one.
+        _txtDeco.Text = DecoText(RewardDoubling.IsTaught() ? RewardDoubling.LEVELS_PER_BUY : RewardDoubling.LEVELS_FREE);
         _btnBuy_ad.Label.X = _objAdIcon.Active ? LABEL_BESIDE_ICON_X : 0f;
     }
 

@@ -73,7 +73,8 @@ public abstract class UIPart_ClaimRow : Script
     {
         int value = Value, goal = Goal, pre = Pre;
         _bar.Value = value <= pre ? 0f : value < goal ? (float)(value - pre) / (goal - pre) : 1f;
-        _txtValue.Text = value.ToString(CultureInfo.InvariantCulture) + "/" + goal.ToString(CultureInfo.InvariantCulture);
+        // Counting on past the goal (passes, gems) would read "12/10" on a row waiting to be claimed.
+        _txtValue.Text = Math.Min(value, goal).ToString(CultureInfo.InvariantCulture) + "/" + goal.ToString(CultureInfo.InvariantCulture);
         _txtDeco.Text = GoalText(_decoBase, goal);
         _txtRwd.Text = "x" + Reward.ToString(CultureInfo.InvariantCulture);
         var finished = IsRowFinished;

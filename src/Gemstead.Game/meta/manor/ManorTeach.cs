@@ -119,6 +119,7 @@ public static class ManorTeach
             return true;
         }
         if (scene._view.IsAutoMoving() || !scene._panelBuildDlg.IsShown()) return true;
+        scene._panelBuildDlg.ShowFree();
         Open(scene, 5, scene._popLayer_b, true, static sc =>
         {
             SDTeach.AddStep(INDEX, 1, true);

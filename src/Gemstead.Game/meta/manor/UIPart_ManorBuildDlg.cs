@@ -23,6 +23,7 @@ public sealed class UIPart_ManorBuildDlg : UIPop
     public UILabel _txtBuildingPrice = null!;
     public UILabel _txtBuildingDeco = null!;
     public UIButton _btnBuild = null!;
+    public Node _objCoin = null!;
     public string _strDecoBase = "";
     /// <summary>1 shown, 3 closing, 0 hidden.</summary>
     public int _showStep;
@@ -47,9 +48,10 @@ public sealed class UIPart_ManorBuildDlg : UIPop
         dlg._txtBuildingDeco = new UILabel("txtDeco", "", 32f, WIDTH - 100f) { Y = -84f, Z = 0.2f }.Plain();
         c.AddChild(dlg._txtBuildingDeco);
         dlg._btnBuild = new UIButton("btnBuild", "", 300f, 96f, UIButton.STYLE.GREEN, dlg.OnClick_Build) { Y = -168f, Z = 0.2f };
-        dlg._btnBuild.Label.X = 26f;
-        dlg._btnBuild.AddChild(UIKit.Picture("coin", UIKit.COIN, 52f, 52f, -96f, 4f));
-        dlg._btnBuild.Children[^1].Z = -0.1f;
+        dlg._btnBuild.Label.X = PRICE_X;
+        dlg._objCoin = UIKit.Picture("coin", UIKit.COIN, 52f, 52f, -96f, 4f);
+        dlg._objCoin.Z = -0.1f;
+        dlg._btnBuild.AddChild(dlg._objCoin);
         dlg._txtBuildingPrice = dlg._btnBuild.Label;
         c.AddChild(dlg._btnBuild);
         c.AddChild(new UICloseButton(() => scene.SetBuilding_Select(-1), 76f) { Position = new Vector2(WIDTH * 0.5f - 30f, HEIGHT * 0.5f - 24f), Z = 0.05f });
@@ -67,10 +69,23 @@ public sealed class UIPart_ManorBuildDlg : UIPop
         _txtBuildingDeco.Text = _strDecoBase.Replace("__", name).Replace("XX", (lv + 1).ToString(CultureInfo.InvariantCulture));
         _price = data?.GetPrice(lv) ?? 0;
         _txtBuildingPrice.Text = _price.ToString(CultureInfo.InvariantCulture);
+        _txtBuildingPrice.X = PRICE_X;
+        _objCoin.Active = true;
         SetPicture(_imgShowCur, index, lv);
         SetPicture(_imgShowNxt, index, lv + 1);
         _showStep = 1;
         SetShow(true);
+    }
+
+    public const float PRICE_X = 26f;
+    public const string TEXT_FREE = "Free";
+
+    /// <summary>The build button of a repair given away (the lesson's first): no price on it, since none is taken.</summary>
+    public void ShowFree()
+    {
+        _txtBuildingPrice.Text = TEXT_FREE;
+        _txtBuildingPrice.X = 0f;
+        _objCoin.Active = false;
     }
 
     public void Close()
