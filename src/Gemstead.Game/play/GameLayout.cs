@@ -46,6 +46,8 @@ public static class GameLayout
     /// <summary>The row of target slots right of the moves: up to four slots, centred on the row.</summary>
     public static readonly Vector2 TARGETS_CENTER = new(96f, 520f);
     public const float TARGET_SLOT_W = 124f;
+    /// <summary>How far a row of all four slots sits left of the row's centre.</summary>
+    public const float TARGETS_FULL_SHIFT = -16f;
     public const float TARGET_ICON_SIZE = 84f;
     public const float TARGET_FONT = 40f;
 

@@ -186,7 +186,9 @@ public sealed partial class UIScene_Game
     {
         int n = Math.Clamp(shown, 1, TARGET_SLOTS);
         float w = GameLayout.TARGET_SLOT_W;
-        for (int i = 0; i < TARGET_SLOTS; i++) _targets[i].Node.Position = new Vector2((i - (n - 1) / 2f) * w, 0f);
+        // A full row would put the last count against the panel's right edge; there is room on the moves' side.
+        float x0 = n == TARGET_SLOTS ? GameLayout.TARGETS_FULL_SHIFT : 0f;
+        for (int i = 0; i < TARGET_SLOTS; i++) _targets[i].Node.Position = new Vector2(x0 + (i - (n - 1) / 2f) * w, 0f);
     }
 
     // The level badge, the targets and the coin counter pop in and out rather than switching.

@@ -3,10 +3,22 @@ namespace Gemstead.Art;
 /// <summary>Small marks shared by graded pieces: pips that count the hits left, and cracks that show damage.</summary>
 public static class Marks
 {
+    // Set while a target picture is drawn from a board piece's template: the HUD counts the pieces itself, and a
+    // pip there would read as a stray dot.
+    private static bool s_noPips;
+
+    /// <summary>A picture drawn by a graded template, without its pips.</summary>
+    public static SvgDoc WithoutPips(Func<SvgDoc> draw)
+    {
+        s_noPips = true;
+        try { return draw(); }
+        finally { s_noPips = false; }
+    }
+
     /// <summary>One pip per grade on a dark pill at the bottom of the cell.</summary>
     public static void Pips(SvgDoc d, int grade, double y = 110)
     {
-        if (grade < 1) return;
+        if (grade < 1 || s_noPips) return;
         const double step = 16;
         var w = step * grade + 6;
         var x0 = 64 - w / 2;

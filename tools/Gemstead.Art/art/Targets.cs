@@ -8,7 +8,27 @@ public static class Targets
     public static IEnumerable<ArtItem> All()
     {
         yield return new("9img_icon/target_fly", Firefly());
+        // Graded pieces as targets: their first grade, without the pips that count a piece's hits on the board.
+        yield return Plain("box", () => Obstacles.Box(1, null));
+        yield return Plain("box_color", () => Obstacles.Box(1, 0));
+        yield return Plain("ring", () => Obstacles.Ring(1, null));
+        yield return Plain("flower", () => Obstacles.Flower(1));
+        yield return Plain("stone", () => Obstacles.Stone(1));
+        yield return Plain("item_box", () => Obstacles.ItemBox(1));
+        yield return Plain("pine_cone", () => Obstacles.PineCone(1));
+        yield return Plain("spreader", () => Obstacles.SpreadFrozen(1));
+        yield return Plain("bubble", () => Covers.Bubble(1));
+        yield return Plain("pumpkin", () => Covers.Pumpkin(1));
+        yield return Plain("cobweb", () => Covers.Cobweb(1));
+        yield return Plain("turf", () => Grounds.Turf(1));
+        yield return Plain("ice", () => Grounds.Ice(1));
+        yield return Plain("sand", () => Grounds.Sand(1));
     }
+
+    /// <summary>The target picture "9img_icon/target_STEM".</summary>
+    public static string Name(string stem) => "9img_icon/target_" + stem;
+
+    private static ArtItem Plain(string stem, Func<SvgDoc> draw) => new(Name(stem), Marks.WithoutPips(draw));
 
     /// <summary>A flying special: a little winged spark.</summary>
     private static SvgDoc Firefly()
