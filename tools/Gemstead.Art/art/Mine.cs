@@ -77,7 +77,11 @@ public static class Mine
         d.Add($"<path d=\"M{N(dx - 52)} {N(dy + 44)} V{N(dy - 30)} H{N(dx + 52)} V{N(dy + 44)}\" fill=\"none\" stroke=\"#a8703a\" stroke-width=\"12\" stroke-linejoin=\"round\"/>");
         d.Add($"<path d=\"M{N(dx - 52)} {N(dy - 30)} H{N(dx + 52)}\" stroke=\"#6a4420\" stroke-width=\"4\"/>");
         d.Add($"<rect x=\"{N(dx - 40)}\" y=\"{N(dy - 64)}\" width=\"80\" height=\"26\" rx=\"5\" fill=\"#ffd23a\" stroke=\"#6a4420\" stroke-width=\"3\"/>");
-        d.Add($"<path d=\"M{N(dx - 24)} {N(dy - 51)} h48\" stroke=\"#8a4a00\" stroke-width=\"4\" stroke-linecap=\"round\" stroke-dasharray=\"6 6\"/>");
+        // The sign over the door: two crossed picks.
+        const string pick = "<path d=\"M0 24 L17 5\" stroke=\"#6a4420\" stroke-width=\"3.5\" stroke-linecap=\"round\"/>"
+            + "<path d=\"M10 3 Q17 0 23 8\" fill=\"none\" stroke=\"#4a4e5a\" stroke-width=\"4\" stroke-linecap=\"round\"/>";
+        d.Add($"<g transform=\"translate({N(dx - 4)} {N(dy - 63)}) scale(0.9)\">{pick}</g>");
+        d.Add($"<g transform=\"translate({N(dx + 4)} {N(dy - 63)}) scale(-0.9 0.9)\">{pick}</g>");
         // The camp where the walk begins: a tent and a signpost.
         d.Add("<path d=\"M12 540 L52 470 L92 540 Z\" fill=\"#e8d6a8\" stroke=\"#6a4a2a\" stroke-width=\"4\" stroke-linejoin=\"round\"/><path d=\"M52 470 L42 540 H62 Z\" fill=\"#6a4a2a\"/>");
         d.Add("<path d=\"M52 470 V456\" stroke=\"#6a4a2a\" stroke-width=\"4\"/><path d=\"M52 456 l16 6 l-16 6 Z\" fill=\"#ff5a5a\"/>");
