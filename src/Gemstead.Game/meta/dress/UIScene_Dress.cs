@@ -7,7 +7,7 @@ using Gemstead.UI;
 namespace Gemstead.Meta.Dress;
 
 /// <summary>
-/// The dressing room: the heroine in the dress she wears before a mirror, her eight dresses on cards, and for the
+/// The dressing room: the heroine before a mirror in the chosen dress, her eight dresses on cards, and for the
 /// chosen one its name, what it is (or how to unlock it) and a button to wear it, or to buy it when it is sold.
 /// </summary>
 public sealed class UIScene_Dress : UIScene
@@ -106,8 +106,8 @@ public sealed class UIScene_Dress : UIScene
     protected override void OnStart()
     {
         RefreshClothes();
-        SetSelectClothes(0);
-        _heroShow.SetIndex(SDDress.GetDress());
+        // The room opens on the dress she wears, so the mirror and the chosen card agree.
+        SetSelectClothes(Math.Clamp(SDDress.GetDress(), 0, _clothes.Length - 1));
         _heroShow.SetAction(UIPart_HeroShow.ACTION.STAND, 0);
         ShowGold();
     }
@@ -140,7 +140,10 @@ public sealed class UIScene_Dress : UIScene
         }
     }
 
-    /// <summary>Chooses a dress to look at; a new one is seen from now on.</summary>
+    /// <summary>
+    /// Chooses a dress to look at: the heroine tries it on in the mirror, locked or not, and wears it only when Wear
+    /// is tapped. A new one is seen from now on.
+    /// </summary>
     public void SetSelectClothes(int i)
     {
         if ((uint)i >= (uint)_clothes.Length) return;
@@ -149,6 +152,11 @@ public sealed class UIScene_Dress : UIScene
         SDDress.SetUnlocked_Old(i);
         _clothes[i].SetSelect(true);
         _clothes[i].Refresh();
+        if (_heroShow._index != i)
+        {
+            _heroShow.SetIndex(i);
+            _heroShow.SetAction(UIPart_HeroShow.ACTION.STAND, 0);
+        }
         RefreshInfo();
     }
 

@@ -89,8 +89,14 @@ public sealed class DressSceneTests : UITestBase
         var s = Open();
         Assert.NotEqual(Body(0), Body(4));
         Assert.Equal(Body(0), Figure(s._heroShow));
+        // Choosing a dress tries it on in the mirror, a locked one too; only Wear puts it on.
+        s.SetSelectClothes(6);
+        Assert.False(SDDress.IsUnlocked(6));
+        Assert.Equal(Body(6), Figure(s._heroShow));
         SDDress.SetUnlocked_New(4);
         s.SetSelectClothes(4);
+        Assert.Equal(Body(4), Figure(s._heroShow));
+        Assert.True(SDDress.IsDress(0));
 
         s.OnClick_Use();
 
