@@ -60,10 +60,10 @@ hub=(--scene Scenes/06MapScene --level 1 --rich)
 flow flow-01-start-popup 330 hub-pass.script "${hub[@]}"
 flow flow-02-item-chosen 770 hub-pass.script "${hub[@]}"
 flow flow-03-lightning 820 hub-pass.script "${hub[@]}"
-flow flow-04-win 960 hub-pass.script "${hub[@]}"
+flow flow-04-win 1140 hub-pass.script "${hub[@]}"
 flow flow-05-bonus 1300 hub-pass.script "${hub[@]}"
-flow flow-06-result 1650 hub-pass.script "${hub[@]}"
-flow flow-07-back-to-map 2400 hub-pass.script "${hub[@]}"
+flow flow-06-result 2150 hub-pass.script "${hub[@]}"
+flow flow-07-back-to-map 2800 hub-pass.script "${hub[@]}"
 flow flow-08-revive 420 fail-revive.script --scene Scenes/04GameScene --fixture 5 --moves 1 --rich
 flow flow-09-five-more-moves 600 fail-revive.script --scene Scenes/04GameScene --fixture 5 --moves 1 --rich
 flow flow-10-buy-item 190 items.script --scene Scenes/04GameScene --fixture 5 --rich

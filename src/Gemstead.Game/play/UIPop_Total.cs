@@ -46,6 +46,10 @@ public sealed class UIPop_Total : UIPop
     public SpriteView? _imgStarTotalBar;
     public UIProgressBar? _starBar;
     public TextView? _txtRwd_first;
+    public Node? _objRwd_first;
+    public Node? _objRwd_extra;
+    public const float ROW_FIRST_Y = 6f;
+    public const float ROW_BONUS_Y = -58f;
     public TextView? _txtRwd_extra;
     public TextView? _txtRwd_total;
     public TextView? _txtGolds;
@@ -91,6 +95,10 @@ public sealed class UIPop_Total : UIPop
         base.OnOpen();
         SetText(_txtRwd_first, D_GameRun._rwdFirst);
         SetText(_txtRwd_extra, D_GameRun._rwdExtra);
+        // A level passed before pays no first-pass gold: its row would only read 0, so the bonus stands alone.
+        bool first = D_GameRun._rwdFirst > 0;
+        if (_objRwd_first != null) _objRwd_first.Active = first;
+        if (_objRwd_extra != null) _objRwd_extra.Y = first ? ROW_BONUS_Y : (ROW_FIRST_Y + ROW_BONUS_Y) * 0.5f;
         _rwdVal1 = D_GameRun._rwdFirst + D_GameRun._rwdExtra;
         _rwdVal2 = D_GameRun._rwdTotal;
         SetText(_txtRwd_total, _rwdVal1);
@@ -363,8 +371,8 @@ public sealed class UIPop_Total : UIPop
         pop._txtStarTotal = PopLook.Label(counter, "txtStarTotal", "0/0", 32f, new Vector2(30f, 2f), 300f, -0.2f);
 
         // the gold: first pass, bonus, total
-        RewardRow(content, D_LevelPop.GetText("FIRST_PASS"), new Vector2(0f, 6f), out pop._txtRwd_first);
-        RewardRow(content, D_LevelPop.GetText("BONUS"), new Vector2(0f, -58f), out pop._txtRwd_extra);
+        pop._objRwd_first = RewardRow(content, D_LevelPop.GetText("FIRST_PASS"), new Vector2(0f, ROW_FIRST_Y), out pop._txtRwd_first);
+        pop._objRwd_extra = RewardRow(content, D_LevelPop.GetText("BONUS"), new Vector2(0f, ROW_BONUS_Y), out pop._txtRwd_extra);
         PopLook.Band(content, "totalBand", 500f, 104f, new Vector2(0f, -160f));
         PopLook.Text(content, "lblTotal", D_LevelPop.GetText("TOTAL"), 42f, new Vector2(-120f, -158f), 200f);
         pop._objRwdPosSrc = PopLook.Sprite(content, "totalCoin", UIKit.COIN, 72f, 72f, new Vector2(44f, -158f), -0.1f);
@@ -383,11 +391,14 @@ public sealed class UIPop_Total : UIPop
         return frame.Root;
     }
 
-    private static void RewardRow(Node content, string label, Vector2 pos, out TextView value)
+    private static Node RewardRow(Node content, string label, Vector2 pos, out TextView value)
     {
-        PopLook.Text(content, "lbl" + label, label, 36f, pos + new Vector2(-110f, 0f), 280f);
-        PopLook.Sprite(content, "coin" + label, UIKit.COIN, 48f, 48f, pos + new Vector2(70f, 0f), -0.1f);
-        value = PopLook.Text(content, "txt" + label, "0", 40f, pos + new Vector2(150f, 0f), 140f);
+        var row = new Node("row" + label) { Position = pos };
+        content.AddChild(row);
+        PopLook.Text(row, "lbl" + label, label, 36f, new Vector2(-110f, 0f), 280f);
+        PopLook.Sprite(row, "coin" + label, UIKit.COIN, 48f, 48f, new Vector2(70f, 0f), -0.1f);
+        value = PopLook.Text(row, "txt" + label, "0", 40f, new Vector2(150f, 0f), 140f);
+        return row;
     }
 
     // Each star waits for the one before it, then drops in large and settles.

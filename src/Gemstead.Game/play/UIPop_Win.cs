@@ -42,9 +42,9 @@ public sealed class UIPop_Win : UIPop
         var content = frame.Content;
         PopLook.Sprite(content, "rays", UIKit.RAYS, 680f, 680f, new Vector2(0f, 40f), 0.6f);
         PopLook.Sprite(content, "burst", "9img_ui/star_burst", 520f, 520f, new Vector2(0f, 60f), 0.5f);
-        PopLook.Sprite(content, "star", "9img_ui/star", 170f, 170f, new Vector2(0f, 150f), 0.3f);
-        PopLook.Sprite(content, "starL", "9img_ui/star", 110f, 110f, new Vector2(-150f, 120f), 0.35f).Rotation = 18f;
-        PopLook.Sprite(content, "starR", "9img_ui/star", 110f, 110f, new Vector2(150f, 120f), 0.35f).Rotation = -18f;
+        // One star for the pass: three here would promise stars the score may not have earned yet (the bonus is
+        // still to come, and the result shows what was won).
+        PopLook.Sprite(content, "star", "9img_ui/star", 190f, 190f, new Vector2(0f, 140f), 0.3f);
         PopLook.Ribbon(content, D_LevelPop.GetText("WIN"), new Vector2(0f, 0f), width: 660f);
         frame.Root.Active = false;
         return frame.Root;

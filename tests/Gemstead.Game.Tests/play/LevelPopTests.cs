@@ -175,6 +175,8 @@ public class LevelPopTests : UITestBase
         Assert.Equal(PopNum(first + extra), pop._txtRwd_total!.Text);
         Assert.Equal("500", pop._txtGolds!.Text);
         Assert.Equal(x2, pop._objRwd_x2!.Active);
+        // a replay's first-pass row, which could only read 0, is left out
+        Assert.Equal(first > 0, pop._objRwd_first!.Active);
 
         var totals = new List<int>();
         var shareFrames = new List<int>();
