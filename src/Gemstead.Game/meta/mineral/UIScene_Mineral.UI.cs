@@ -153,11 +153,13 @@ public sealed partial class UIScene_Mineral
         _txtGold.Text = gold.ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>The stash shows what waits plus what is still to fly; it hides when there is nothing.</summary>
+    /// <summary>
+    /// The stash shows what waits plus what is still to fly; an empty cart stays in sight with its 0, so the panel
+    /// says where the gold will gather.
+    /// </summary>
     public void RefreshCollect()
     {
         var shown = SDMineral._rwdVal + Math.Max(_collectVal, 0);
-        _objRwd.Active = shown > 0;
         _btnCollect.IsDisabled = SDMineral._rwdVal <= 0;
         _txtRwdVal.Show(shown);
     }

@@ -32,7 +32,7 @@ public sealed class UIPop_Sign : UIPop
         c.AddChild(new UICloseButton(() => pop.OnClick_Close()) { X = 300f, Y = 410f, Z = -1f });
         pop._heroShow = UIPart_HeroShow.Create(c, new Vector2(-232f, 236f), 0.55f);
         pop._heroShow.Z = -0.6f;
-        pop._txtDeco1 = new UILabel("txtDeco1", "A gift waits every day.\nCome back tomorrow for more!", 30f, 420f).Plain();
+        pop._txtDeco1 = new UILabel("txtDeco1", "A gift waits every day.\nTap Claim to take today's!", 30f, 420f).Plain();
         pop._txtDeco1.Position = new Vector2(70f, 272f);
         ((TextView)pop._txtDeco1).Height = 90f;
         c.AddChild(pop._txtDeco1);
