@@ -21,8 +21,9 @@ public sealed class UIScene_Manor : UIScene
     public const float SCALE_MAX = ManorCamera.SCALE_MAX;
 
     // Where the build dialog stands, under the head-up bar or at the foot of the screen, and how far the chosen
-    // building is lifted above the middle to stay clear of it.
-    private const float DLG_Y_TOP = 280f;
+    // building is lifted above the middle to stay clear of it. At the top, low enough that the dialog's title
+    // ribbon clears the scene's own "Manor" ribbon.
+    private const float DLG_Y_TOP = 240f;
     private const float DLG_Y_BOTTOM = -330f;
     private const float DLG_LIFT = 160f;
 
