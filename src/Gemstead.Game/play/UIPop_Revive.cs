@@ -109,7 +109,7 @@ public sealed class UIPop_Revive : UIPop
 
         var ad = PopLook.Button(content, "btnAd", "", UIButton.STYLE.BLUE, 440f, 112f, new Vector2(0f, -252f), () => pop.OnClick_Continue(), false);
         PopLook.Label(ad, "label", D_LevelPop.GetText("REVIVE_AD"), 42f, new Vector2(-40f, 6f), 240f, -0.1f);
-        PopLook.Sprite(ad, "play", "9img_ui/icon_clock", 62f, 62f, new Vector2(120f, 6f), -0.1f);
+        PopLook.Sprite(ad, "play", "9img_ui/icon_video", 62f, 62f, new Vector2(120f, 6f), -0.1f);
         frame.Root.Active = false;
         return frame.Root;
     }

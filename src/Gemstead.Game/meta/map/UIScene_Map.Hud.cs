@@ -35,6 +35,7 @@ public sealed partial class UIScene_Map
 
     public const float COLUMN_X = 296f;
     public const float BUTTON_SIZE = 112f;
+    public const float BACK_SIZE = 92f;
     public const string TEACH_AREA = "teachArea";
 
     private Node BuildMain()
@@ -64,7 +65,10 @@ public sealed partial class UIScene_Map
         _btnDress = Feature(main, "btnDress", MapHud.ICON_DRESS, "Dresses", COLUMN_X, 160f, OnClick_Dress, out _objTip_dress);
         _btnRwd_x2 = Feature(main, "btnRwd_x2", MapHud.ICON_RWD_X2, "Gold x5", COLUMN_X, 20f, OnClick_Rwd_x2, out _objTip_rwd_x2);
         _btnStore = Feature(main, "btnStore", MapHud.ICON_SHOP, "Shop", COLUMN_X, -548f, OnClick_Store, out _);
-        main.AddChild(MapHud.IconButton("btnBack", MapHud.ICON_BACK, -COLUMN_X, -560f, 92f, OnClick_Back));
+        var back = MapHud.IconButton("btnBack", MapHud.ICON_BACK, -COLUMN_X, -560f, BACK_SIZE, OnClick_Back);
+        // Named like the shop across from it.
+        back.AddChild(new UILabel("label", "Back", 24f, 150f) { Y = -BACK_SIZE * 0.5f - 6f, Z = -1f });
+        main.AddChild(back);
         return main;
     }
 
