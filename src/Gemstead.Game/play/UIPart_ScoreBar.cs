@@ -54,7 +54,7 @@ public sealed class UIPart_ScoreBar : Script
         for (int i = 0; i < STAR_CNT; i++)
         {
             var empty = new SpriteView("starEmpty" + i) { Width = GameLayout.SCORE_STAR_SIZE, Height = GameLayout.SCORE_STAR_SIZE, Z = -1f };
-            empty.SetSprite("9img_ui/star_empty");
+            empty.SetSprite("9img_ui/star_empty_bar");
             root.AddChild(empty);
             bar._imgStarEmpty[i] = empty;
             var star = new SpriteView("star" + i) { Width = GameLayout.SCORE_STAR_SIZE, Height = GameLayout.SCORE_STAR_SIZE, Z = -2f, Active = false };

@@ -14,6 +14,7 @@ public static class Ui
         yield return new("9img_ui/button_grey", Button(Rgb.Hex("a8acb8"), Rgb.Hex("5a5e6a"), "disabled button"));
         yield return new("9img_ui/star", Star(true));
         yield return new("9img_ui/star_empty", Star(false));
+        yield return new("9img_ui/star_empty_bar", EmptyStarOnDark());
         yield return new("9img_ui/coin", Coin());
         yield return new("9img_ui/gold", GoldPile());
     }
@@ -53,6 +54,16 @@ public static class Ui
         {
             d.Add($"<path d=\"{Geo.Rounded(pts, 7)}\" fill=\"#5a4a7a\" opacity=\"0.6\" {Marks.Stroke(Rgb.Hex("2a2040"), 5)}/>");
         }
+        return d;
+    }
+
+    // An unlit star on the score bar's dark track: the plain empty star is dark on dark there, so this one has a
+    // light rim.
+    private static SvgDoc EmptyStarOnDark()
+    {
+        var d = new SvgDoc(title: "empty star on a dark bar");
+        var pts = Geo.Star(64, 68, 60, 28, 5);
+        d.Add($"<path d=\"{Geo.Rounded(pts, 7)}\" fill=\"#3a2e5a\" opacity=\"0.85\" {Marks.Stroke(Rgb.Hex("c8b8f0"), 6)}/>");
         return d;
     }
 

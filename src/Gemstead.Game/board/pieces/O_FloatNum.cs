@@ -35,6 +35,8 @@ public class O_FloatNum : Node
 
     private static readonly Stack<O_FloatNum>[] s_pools = { new(POOL_CAP), new(POOL_CAP) };
 
+    public static readonly Color4 NUM_OUTLINE = Color4.FromBytes(255, 250, 240);
+
     /// <summary>Shows num at pos of the layer in the given colour; the bigger kind (NUM2) is drawn larger.</summary>
     public static O_FloatNum? Create(Node layer, INDEX index, Vector2 pos, int num, Color4 color)
     {
@@ -48,8 +50,9 @@ public class O_FloatNum : Node
                 FontSize = index == INDEX.NUM2 ? 0.75f : 0.55f,
                 Width = 3f,
                 Height = 1f,
-                Outline = ClearEffectLooks.WORD_OUTLINE,
-                OutlineWidth = 2.5f,
+                // A light rim keeps a number in its gem's colour readable over gems of that colour.
+                Outline = NUM_OUTLINE,
+                OutlineWidth = 3.5f,
             };
             f.AddChild(f._text);
         }
