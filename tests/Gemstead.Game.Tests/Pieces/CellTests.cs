@@ -113,6 +113,20 @@ public sealed class CellTests : PiecesTestBase
     }
 
     [Theory]
+    [InlineData(O_IBase.INDEX.PORTAL_I, true)]
+    [InlineData(O_IBase.INDEX.PORTAL_O_2, true)]
+    [InlineData(O_IBase.INDEX.COLLECT, true)]
+    [InlineData(O_IBase.INDEX.LAUNCH, false)]
+    [InlineData(O_IBase.INDEX.NORMAL, false)]
+    public void The_ways_in_and_out_of_the_board_are_drawn_over_the_pieces(O_IBase.INDEX index, bool over)
+    {
+        var b = TextBoard.Parse("J0");
+        var c = b[0, 0];
+        c.SetIcon_Base((int)index, 0, 0);
+        Assert.Same(over ? b.OverLayer : b.GetLayer_Icon(O_Icon.LAYER.BASE), c._base!._view.Parent);
+    }
+
+    [Theory]
     [InlineData(0f, 0f, true)]
     [InlineData(0.49f, -0.49f, true)]
     [InlineData(0.5f, 0f, false)]

@@ -49,8 +49,14 @@ public sealed class TextBoard : ICellBoard
             _iconLayers[i] = new Node(((O_Icon.LAYER)i).ToString());
             Root.AddChild(_iconLayers[i]);
         }
+        Root.AddChild(OverLayer);
         Root.AddChild(EffectLayer);
     }
+
+    /// <summary>The layer above the pieces.</summary>
+    public readonly Node OverLayer = new("Over");
+
+    public Node? GetLayer_Over() => OverLayer;
 
     public int W => Cells.GetLength(0);
     public int H => Cells.GetLength(1);

@@ -36,19 +36,26 @@ public static class Bases
         return d;
     }
 
+    // Portals and the collection exit are drawn over the pieces (a piece would hide them), so they keep to the
+    // cell's edge and leave its middle clear.
     public static SvgDoc Portal(int shape, Rgb colour, bool entrance, string what)
     {
         var d = new SvgDoc(title: $"{what} {shape}");
         d.Open($"transform=\"rotate({Rotation(shape)} 64 64)\"");
         // Entrances swallow pieces at the bottom edge, exits release them from the top edge.
-        var y = entrance ? 116.0 : 12.0;
-        var halo = d.Radial(0.5, 0.5, 0.5, (0, Rgb.White, 0.9), (0.5, colour, 0.8), (1, colour, 0));
-        d.Add($"<ellipse cx=\"64\" cy=\"{SvgDoc.N(y)}\" rx=\"62\" ry=\"22\" fill=\"{halo}\"/>");
-        d.Add($"<ellipse cx=\"64\" cy=\"{SvgDoc.N(y)}\" rx=\"48\" ry=\"12\" fill=\"#1e1432\" stroke=\"{colour}\" stroke-width=\"5\"/>");
-        d.Add($"<ellipse cx=\"64\" cy=\"{SvgDoc.N(y)}\" rx=\"30\" ry=\"6\" fill=\"none\" stroke=\"{colour.Lighter(0.5)}\" stroke-width=\"3\"/>");
-        var ay = entrance ? 72.0 : 42.0;
-        d.Add($"<path d=\"M46 {SvgDoc.N(ay)} L64 {SvgDoc.N(ay + 18)} L82 {SvgDoc.N(ay)}\" fill=\"none\" stroke=\"{colour.Darker(0.4)}\" stroke-width=\"11\" stroke-linecap=\"round\" stroke-linejoin=\"round\" opacity=\"0.8\"/>");
-        d.Add($"<path d=\"M46 {SvgDoc.N(ay)} L64 {SvgDoc.N(ay + 18)} L82 {SvgDoc.N(ay)}\" fill=\"none\" stroke=\"#fff\" stroke-width=\"6\" stroke-linecap=\"round\" stroke-linejoin=\"round\"/>");
+        var y = entrance ? 118.0 : 10.0;
+        var halo = d.Radial(0.5, 0.5, 0.5, (0, Rgb.White, 0.9), (0.5, colour, 0.85), (1, colour, 0));
+        d.Add($"<ellipse cx=\"64\" cy=\"{SvgDoc.N(y)}\" rx=\"64\" ry=\"18\" fill=\"{halo}\"/>");
+        d.Add($"<ellipse cx=\"64\" cy=\"{SvgDoc.N(y)}\" rx=\"50\" ry=\"9\" fill=\"#1e1432\" stroke=\"{colour}\" stroke-width=\"5\"/>");
+        d.Add($"<ellipse cx=\"64\" cy=\"{SvgDoc.N(y)}\" rx=\"32\" ry=\"4\" fill=\"none\" stroke=\"{colour.Lighter(0.5)}\" stroke-width=\"3\"/>");
+        // Small arrows at both sides of the ring: into it at an entrance, out of it at an exit, both downwards.
+        foreach (var x in new[] { 12.0, 116.0 })
+        {
+            var ay = entrance ? 84.0 : 22.0;
+            var arrow = $"M{SvgDoc.N(x - 8)} {SvgDoc.N(ay)} L{SvgDoc.N(x)} {SvgDoc.N(ay + 9)} L{SvgDoc.N(x + 8)} {SvgDoc.N(ay)}";
+            d.Add($"<path d=\"{arrow}\" fill=\"none\" stroke=\"{colour.Darker(0.4)}\" stroke-width=\"8\" stroke-linecap=\"round\" stroke-linejoin=\"round\"/>");
+            d.Add($"<path d=\"{arrow}\" fill=\"none\" stroke=\"#fff\" stroke-width=\"4\" stroke-linecap=\"round\" stroke-linejoin=\"round\"/>");
+        }
         d.Close();
         return d;
     }
@@ -56,11 +63,16 @@ public static class Bases
     public static SvgDoc Collector()
     {
         var d = new SvgDoc(title: "collection exit");
-        var g = d.Linear(0, 0, 0, 1, (0, Rgb.Hex("7cff9a"), 0), (1, Rgb.Hex("2ecc71"), 0.85));
-        d.Add($"<rect x=\"14\" y=\"58\" width=\"100\" height=\"70\" fill=\"{g}\"/>");
-        d.Add("<rect x=\"10\" y=\"114\" width=\"108\" height=\"14\" rx=\"6\" fill=\"#2ecc71\" stroke=\"#11603a\" stroke-width=\"3\"/>");
-        d.Add("<path d=\"M64 62 V100 M48 86 L64 102 L80 86\" fill=\"none\" stroke=\"#11603a\" stroke-width=\"12\" stroke-linecap=\"round\" stroke-linejoin=\"round\" opacity=\"0.7\"/>");
-        d.Add("<path d=\"M64 62 V100 M48 86 L64 102 L80 86\" fill=\"none\" stroke=\"#fff\" stroke-width=\"6\" stroke-linecap=\"round\" stroke-linejoin=\"round\"/>");
+        var g = d.Linear(0, 0, 0, 1, (0, Rgb.Hex("7cff9a"), 0), (1, Rgb.Hex("2ecc71"), 0.7));
+        d.Add($"<rect x=\"4\" y=\"96\" width=\"120\" height=\"32\" fill=\"{g}\"/>");
+        d.Add("<rect x=\"6\" y=\"114\" width=\"116\" height=\"14\" rx=\"6\" fill=\"#2ecc71\" stroke=\"#11603a\" stroke-width=\"3\"/>");
+        // Down arrows at the corners, clear of the piece above the exit.
+        foreach (var x in new[] { 14.0, 114.0 })
+        {
+            var arrow = $"M{SvgDoc.N(x)} 84 V104 M{SvgDoc.N(x - 8)} 96 L{SvgDoc.N(x)} 105 L{SvgDoc.N(x + 8)} 96";
+            d.Add($"<path d=\"{arrow}\" fill=\"none\" stroke=\"#11603a\" stroke-width=\"8\" stroke-linecap=\"round\" stroke-linejoin=\"round\"/>");
+            d.Add($"<path d=\"{arrow}\" fill=\"none\" stroke=\"#fff\" stroke-width=\"4\" stroke-linecap=\"round\" stroke-linejoin=\"round\"/>");
+        }
         return d;
     }
 }

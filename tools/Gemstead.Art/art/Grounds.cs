@@ -151,6 +151,13 @@ public static class Grounds
             var (pt, deg) = along(t);
             d.Add($"<path d=\"M-8 -16 L6 0 L-8 16\" transform=\"translate({pt}) rotate({SvgDoc.N(deg)})\" fill=\"none\" stroke=\"#ffd23a\" stroke-width=\"8\" stroke-linecap=\"round\" stroke-linejoin=\"round\"/>");
         }
+        // A gem hides the middle of the cell, so the way also shows in the gaps between pieces: wide flat chevrons
+        // across the track where it enters and leaves the cell.
+        foreach (var t in new[] { 0.06, 0.94 })
+        {
+            var (pt, deg) = along(t);
+            d.Add($"<path d=\"M-5 -34 L5 0 L-5 34\" transform=\"translate({pt}) rotate({SvgDoc.N(deg)})\" fill=\"none\" stroke=\"#ffd23a\" stroke-width=\"7\" stroke-linecap=\"round\" stroke-linejoin=\"round\"/>");
+        }
         return d;
     }
 }

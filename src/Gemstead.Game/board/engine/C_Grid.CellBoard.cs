@@ -18,6 +18,8 @@ public partial class C_Grid : ICellBoard
         _ => _layerElement,
     };
 
+    public Node? GetLayer_Over() => _layerFence;
+
     public Node? GetLayer_Cell() => _layerCell;
 
     public Node? GetLayer_Effect() => _layerEffect;

@@ -17,6 +17,12 @@ public partial interface ICellBoard
     /// <summary>The drawing layer icons of a layer are put under; null leaves them without a parent.</summary>
     Node? GetLayer_Icon(O_Icon.LAYER layer);
 
+    /// <summary>
+    /// The drawing layer above the pieces, for floor marks a piece must not hide (portals, collection exits); null
+    /// (the default) keeps them with the other floors.
+    /// </summary>
+    Node? GetLayer_Over() => null;
+
     /// <summary>The drawing layer of the cells themselves.</summary>
     Node? GetLayer_Cell();
 

@@ -186,7 +186,7 @@ public class O_Cell
             if (_element != null) PlaceFrozen(frozen, _element);
             return;
         }
-        var layer = _host?.GetLayer_Icon(icon.GetLayer());
+        var layer = (icon is O_IBase b && b.IsDrawnOver() ? _host?.GetLayer_Over() : null) ?? _host?.GetLayer_Icon(icon.GetLayer());
         if (layer != null && icon._view.Parent != layer) layer.AddChild(icon._view);
         if (!keepPos) PlaceIcon(icon);
     }

@@ -39,6 +39,9 @@ public class O_IBase : O_Icon
 
     public bool IsCollect() => _index == (int)INDEX.COLLECT;
 
+    /// <summary>Whether its picture is drawn over the pieces: the ways in and out of the board, which a piece would hide.</summary>
+    public bool IsDrawnOver() => IsPortal() || IsCollect();
+
     public bool IsPortal() => _index >= (int)INDEX.PORTAL_I && _index <= (int)INDEX.PORTAL_O_2;
 
     public bool IsPortal_In() => _index == (int)INDEX.PORTAL_I || _index == (int)INDEX.PORTAL_I_2;
