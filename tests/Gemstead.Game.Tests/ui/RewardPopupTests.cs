@@ -60,11 +60,13 @@ public class RewardPopupTests : UITestBase
         Frames(60);
         Assert.Equal(0, box._step);
         Assert.Equal(UIPop_RewardBox.ANIM_WAIT, box._boxes[(int)BOX_IDX.STAR]!.CurrentAnimation);
+        Assert.Equal("Tap again for the next prize", box._txtHint.Text);
         box.OnClick();
         Assert.Equal(hammers + 2, SDBase.GetItem(SDBase.ITEM.USE1));
         Assert.False(box._objRwdCnt.Active);
         Frames(60);
         Assert.Equal(UIPop_RewardBox.ANIM_EMPTY, box._boxes[(int)BOX_IDX.STAR]!.CurrentAnimation);
+        Assert.Equal("Tap to close", box._txtHint.Text);
 
         Assert.Equal(0, _lastCloses);
         box.OnClick();

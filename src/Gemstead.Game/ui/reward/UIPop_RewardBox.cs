@@ -173,7 +173,7 @@ public sealed class UIPop_RewardBox : UIPop
         var box = CurrentBox;
         if ((box != null && !box.IsComplete) || !_animatorRwds.IsComplete) return;
         box?.Play(_rwdInfos.Count > 0 ? ANIM_WAIT : ANIM_EMPTY, 0);
-        _txtHint.Text = D_UIData.Text(_rwdInfos.Count > 0 ? "box.tap_open" : "box.tap_close");
+        _txtHint.Text = D_UIData.Text(_rwdInfos.Count > 0 ? "box.tap_again" : "box.tap_close");
         _step = 0;
     }
 
