@@ -55,6 +55,7 @@ public static class Covers
     public static SvgDoc Bubble(int grade)
     {
         var d = new SvgDoc(title: $"bubble, grade {grade}");
+        Marks.TargetBacking(d);
         var tint = grade switch { 1 => Rgb.Hex("9fe0ff"), 2 => Rgb.Hex("b7a6ff"), _ => Rgb.Hex("ff9fd8") };
         var g = d.Radial(0.5, 0.5, 0.5, (0.55, Rgb.White, 0.05), (0.88, tint, 0.45), (1, tint.Darker(0.3), 0.95));
         d.Add($"<circle cx=\"64\" cy=\"64\" r=\"60\" fill=\"{g}\"/>");
@@ -101,6 +102,7 @@ public static class Covers
     public static SvgDoc Cobweb(int grade)
     {
         var d = new SvgDoc(title: $"cobweb, grade {grade}");
+        Marks.TargetBacking(d);
         var spokes = 8;
         var stroke = $"fill=\"none\" stroke=\"#f4f4ff\" stroke-width=\"{SvgDoc.N(2 + grade * 0.8)}\" opacity=\"0.92\"";
         d.Add("<circle cx=\"64\" cy=\"64\" r=\"60\" fill=\"#ffffff\" opacity=\"0.14\"/>");

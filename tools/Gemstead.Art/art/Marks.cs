@@ -7,6 +7,18 @@ public static class Marks
     // pip there would read as a stray dot.
     private static bool s_noPips;
 
+    /// <summary>Whether a target picture is being drawn (see <see cref="WithoutPips"/>).</summary>
+    public static bool DrawingTarget => s_noPips;
+
+    /// <summary>
+    /// Under a see-through cover drawn as a target: a dim disc, since on a light panel there is no piece under it
+    /// to show it against.
+    /// </summary>
+    public static void TargetBacking(SvgDoc d)
+    {
+        if (s_noPips) d.Add("<circle cx=\"64\" cy=\"64\" r=\"58\" fill=\"#5a4a8a\" opacity=\"0.6\"/>");
+    }
+
     /// <summary>A picture drawn by a graded template, without its pips.</summary>
     public static SvgDoc WithoutPips(Func<SvgDoc> draw)
     {
