@@ -25,7 +25,7 @@ public static class MetaGoods
     {
         var root = new Node(name);
         root.AddChild(UIKit.Picture("pic", Sprite(g._idx), size, size));
-        root.AddChild(new UILabel("val", Amount(g), size * 0.34f, size * 1.6f) { Y = -size * 0.46f, Z = -0.5f });
+        root.AddChild(new UILabel("val", Amount(g), size * 0.42f, size * 1.6f) { Y = -size * 0.5f, Z = -0.5f });
         return root;
     }
 }
