@@ -33,8 +33,11 @@ public sealed record GemShape(string Name, string Outline, Geo.P[] Rim, Geo.P Ce
 
     public static readonly GemShape Hexagon = Make("hexagon", Geo.Regular(64, 64, 58, 6, -90), new(64, 64), 8, 0.56);
 
-    public static readonly GemShape Triangle = Make(
-        "triangle", [new(64, 8), new(122, 112), new(6, 112)], new(64, 78), 10, 0.5);
+    // The facets run to the corners and to the middles of the sides too: three facets alone read flat beside
+    // the other gems.
+    public static readonly GemShape Triangle = new(
+        "triangle", Geo.Rounded([new(64, 8), new(122, 112), new(6, 112)], 10),
+        [new(64, 8), new(93, 60), new(122, 112), new(64, 112), new(6, 112), new(35, 60)], new(64, 78), 0.5);
 
     private static GemShape Make(string name, Geo.P[] pts, Geo.P centre, double round, double table) =>
         new(name, Geo.Rounded(pts, round), pts, centre, table);
