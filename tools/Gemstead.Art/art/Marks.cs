@@ -3,12 +3,9 @@ namespace Gemstead.Art;
 /// <summary>Small marks shared by graded pieces: pips that count the hits left, and cracks that show damage.</summary>
 public static class Marks
 {
-    // Set while a target picture is drawn from a board piece's template: the HUD counts the pieces itself, and a
-    // pip there would read as a stray dot.
-    private static bool s_noPips;
-
-    /// <summary>Whether a target picture is being drawn (see <see cref="WithoutPips"/>).</summary>
-    public static bool DrawingTarget => s_noPips;
+    // Set while a target picture is drawn from a board piece's template: the HUD counts the pieces itself, so a
+    // pip there would read as a stray dot, and a see-through cover has no piece under it to show against.
+    private static bool s_drawingTarget;
 
     /// <summary>
     /// Under a see-through cover drawn as a target: a dim disc, since on a light panel there is no piece under it
@@ -16,21 +13,21 @@ public static class Marks
     /// </summary>
     public static void TargetBacking(SvgDoc d)
     {
-        if (s_noPips) d.Add("<circle cx=\"64\" cy=\"64\" r=\"58\" fill=\"#5a4a8a\" opacity=\"0.6\"/>");
+        if (s_drawingTarget) d.Add("<circle cx=\"64\" cy=\"64\" r=\"58\" fill=\"#5a4a8a\" opacity=\"0.6\"/>");
     }
 
-    /// <summary>A picture drawn by a graded template, without its pips.</summary>
-    public static SvgDoc WithoutPips(Func<SvgDoc> draw)
+    /// <summary>A board piece's picture drawn as a target: without its pips, a see-through cover on a backing.</summary>
+    public static SvgDoc AsTarget(Func<SvgDoc> draw)
     {
-        s_noPips = true;
+        s_drawingTarget = true;
         try { return draw(); }
-        finally { s_noPips = false; }
+        finally { s_drawingTarget = false; }
     }
 
     /// <summary>One pip per grade on a dark pill at the bottom of the cell.</summary>
     public static void Pips(SvgDoc d, int grade, double y = 110)
     {
-        if (grade < 1 || s_noPips) return;
+        if (grade < 1 || s_drawingTarget) return;
         const double step = 16;
         var w = step * grade + 6;
         var x0 = 64 - w / 2;

@@ -25,10 +25,8 @@ public static class Targets
         yield return Plain("sand", () => Grounds.Sand(1));
     }
 
-    /// <summary>The target picture "9img_icon/target_STEM".</summary>
-    public static string Name(string stem) => "9img_icon/target_" + stem;
-
-    private static ArtItem Plain(string stem, Func<SvgDoc> draw) => new(Name(stem), Marks.WithoutPips(draw));
+    // The target picture "9img_icon/target_STEM".
+    private static ArtItem Plain(string stem, Func<SvgDoc> draw) => new("9img_icon/target_" + stem, Marks.AsTarget(draw));
 
     /// <summary>A flying special: a little winged spark.</summary>
     private static SvgDoc Firefly()
